@@ -1,0 +1,28 @@
+using System.Collections;
+
+namespace Chasebound.Engine.Core;
+
+/// <summary>A running step-wise routine; yield it from another routine to wait for its end.</summary>
+public sealed class Coroutine
+{
+    internal Coroutine(Behaviour owner, IEnumerator routine)
+    {
+        Owner = owner;
+        Routine = routine;
+    }
+
+    internal Behaviour Owner { get; }
+
+    internal IEnumerator Routine { get; }
+
+    /// <summary>The routine this one waits for, if any.</summary>
+    internal Coroutine? WaitingFor { get; set; }
+
+    internal double ResumeAt { get; set; }
+
+    internal int ResumeFrame { get; set; }
+
+    internal Func<bool>? Until { get; set; }
+
+    public bool IsDone { get; internal set; }
+}

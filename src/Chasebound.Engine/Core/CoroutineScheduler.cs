@@ -1,0 +1,175 @@
+using System.Collections;
+using Chasebound.Engine.Diagnostics;
+
+namespace Chasebound.Engine.Core;
+
+/// <summary>
+/// Step-wise routines. They resume at step 4 of the frame, stop when their object turns off or goes,
+/// and keep going when only their behaviour is disabled.
+/// </summary>
+internal sealed class CoroutineScheduler
+{
+    private readonly EngineRuntime _runtime;
+    private readonly List<Coroutine> _routines = new(64);
+    private int _holes;
+    private bool _running;
+
+    public CoroutineScheduler(EngineRuntime runtime) => _runtime = runtime;
+
+    public int Count => _routines.Count - _holes;
+
+    public Coroutine Start(Behaviour owner, IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        if (owner.IsDestroyed || !owner.gameObject.activeInHierarchy)
+        {
+            throw new InvalidOperationException($"'{owner.name}' is inactive, so {owner.GetType().Name} cannot start a routine.");
+        }
+        var co = new Coroutine(owner, routine);
+        _routines.Add(co);
+        Advance(co);
+        return co;
+    }
+
+    public void Stop(Coroutine co)
+    {
+        if (co.IsDone)
+        {
+            return;
+        }
+        Finish(co);
+    }
+
+    public void StopAll(Behaviour owner)
+    {
+        for (var i = 0; i < _routines.Count; i++)
+        {
+            var co = _routines[i];
+            if (!co.IsDone && ReferenceEquals(co.Owner, owner))
+            {
+                Finish(co);
+            }
+        }
+        Compact();
+    }
+
+    /// <summary>Step 4: resumes every routine whose wait is over.</summary>
+    public void Resume()
+    {
+        var now = _runtime.Time.TimeExact + TimeState.Epsilon;
+        var frame = _runtime.Time.FrameCount;
+        _running = true;
+        try
+        {
+            // Routines started during this pass have already run their first step; they wait for the next frame.
+            var count = _routines.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var co = _routines[i];
+                if (co.IsDone || co.ResumeFrame > frame)
+                {
+                    continue;
+                }
+                if (co.WaitingFor is { IsDone: false })
+                {
+                    continue;
+                }
+                if (co.ResumeAt > now)
+                {
+                    continue;
+                }
+                if (co.Until is not null && !co.Until())
+                {
+                    continue;
+                }
+                Advance(co);
+            }
+        }
+        finally
+        {
+            _running = false;
+        }
+        Compact();
+    }
+
+    private void Advance(Coroutine co)
+    {
+        co.WaitingFor = null;
+        co.Until = null;
+        co.ResumeAt = 0;
+        bool more;
+        try
+        {
+            more = co.Routine.MoveNext();
+        }
+        catch (Exception ex) when (!_runtime.RethrowExceptions)
+        {
+            Log.Exception(ex, $"routine of {co.Owner.GetType().Name} on '{co.Owner.name}'");
+            more = false;
+        }
+        if (co.IsDone)
+        {
+            return; // stopped from inside its own step
+        }
+        if (!more)
+        {
+            Finish(co);
+            return;
+        }
+        var time = _runtime.Time;
+        co.ResumeFrame = time.FrameCount + 1;
+        switch (co.Routine.Current)
+        {
+            case null:
+                break;
+            case WaitForSeconds wait:
+                co.ResumeAt = time.TimeExact + wait.Seconds;
+                break;
+            case WaitUntil until:
+                co.Until = until.Condition;
+                break;
+            case IEnumerator nested:
+                co.WaitingFor = Start(co.Owner, nested);
+                co.ResumeFrame = 0;
+                break;
+            case Coroutine other:
+                co.WaitingFor = other;
+                co.ResumeFrame = 0;
+                break;
+            default:
+                // Anything else is treated as "next frame".
+                break;
+        }
+    }
+
+    private void Finish(Coroutine co)
+    {
+        co.IsDone = true;
+        _holes++;
+        // A routine that waits for this one stops with it only if it was stopped; a finished child lets the parent go on.
+        if (!_running)
+        {
+            Compact();
+        }
+    }
+
+    private void Compact()
+    {
+        if (_holes == 0 || _running)
+        {
+            return;
+        }
+        _routines.RemoveAll(static c => c.IsDone);
+        _holes = 0;
+    }
+
+    public void Clear()
+    {
+        foreach (var co in _routines)
+        {
+            co.IsDone = true;
+        }
+        _routines.Clear();
+        _holes = 0;
+    }
+}

@@ -1,0 +1,189 @@
+using Chasebound.Engine.Audio;
+using Chasebound.Engine.Diagnostics;
+using Chasebound.Engine.Input;
+using Chasebound.Engine.Physics;
+using Chasebound.Engine.Platform;
+
+namespace Chasebound.Engine.Core;
+
+/// <summary>
+/// One running world: objects, scenes, clocks, scheduling and devices, and the frame that drives them.
+/// The static facades (Time, Input, SceneManager, Log …) read the current runtime, so there is one at a time.
+/// </summary>
+public sealed class EngineRuntime : IDisposable
+{
+    private static EngineRuntime? s_current;
+
+    public EngineRuntime(RuntimeOptions? options = null)
+    {
+        options ??= new RuntimeOptions();
+        if (s_current is not null)
+        {
+            throw new InvalidOperationException("Another engine runtime is still running; dispose it first.");
+        }
+        Time = new TimeState();
+        Log = new Logger(() => Time.UnscaledTimeExact);
+        Random = new RandomGenerator(options.Seed);
+        Clock = options.Clock ?? SystemClock.Instance;
+        InputDevice = options.Input ?? new NullInputDevice();
+        Audio = options.Audio ?? new RecordingAudioDevice();
+        ScreenWidth = options.ScreenWidth;
+        ScreenHeight = options.ScreenHeight;
+        RethrowExceptions = options.RethrowExceptions;
+        Objects = new ObjectRegistry(this);
+        Invokes = new InvokeScheduler(this);
+        Coroutines = new CoroutineScheduler(this);
+        Scenes = new SceneLoader(this);
+        Physics = new PhysicsWorld(this);
+        s_current = this;
+    }
+
+    /// <summary>The runtime the static facades read, or null when none runs.</summary>
+    public static EngineRuntime? Current => s_current;
+
+    internal static EngineRuntime Require() =>
+        s_current ?? throw new InvalidOperationException("No engine runtime is running.");
+
+    public TimeState Time { get; }
+
+    public Logger Log { get; }
+
+    public RandomGenerator Random { get; }
+
+    public IClock Clock { get; }
+
+    public IInputDevice InputDevice { get; }
+
+    public InputFrame InputFrame { get; } = new();
+
+    public IAudioDevice Audio { get; }
+
+    public SceneLoader Scenes { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    internal ObjectRegistry Objects { get; }
+
+    internal InvokeScheduler Invokes { get; }
+
+    internal CoroutineScheduler Coroutines { get; }
+
+    public int ScreenWidth { get; set; }
+
+    public int ScreenHeight { get; set; }
+
+    public bool RethrowExceptions { get; }
+
+    /// <summary>True between the start and the end of <see cref="Step"/>.</summary>
+    public bool InFrame { get; private set; }
+
+    /// <summary>Live objects of every loaded scene, for the backend to draw and for tools.</summary>
+    public IReadOnlyList<GameObject> AllObjects => Objects.All;
+
+    public int PendingTimedCalls => Invokes.Count;
+
+    public int RunningRoutines => Coroutines.Count;
+
+    /// <summary>Raised after a scene has been built and woken.</summary>
+    public event Action<Scene>? SceneLoaded;
+
+    /// <summary>Raised after the frame's objects have settled, before the backend draws.</summary>
+    public event Action? FrameEnded;
+
+    /// <summary>Runs one frame of <paramref name="frameTime"/> seconds of wall time (clamped to 0.1 s).</summary>
+    public void Step(float frameTime)
+    {
+        if (InFrame)
+        {
+            throw new InvalidOperationException("A frame cannot be stepped from inside a frame.");
+        }
+        InFrame = true;
+        try
+        {
+            Time.BeginFrame(frameTime);
+            if (Clock is ManualClock manual)
+            {
+                manual.Advance(TimeSpan.FromSeconds(Time.UnscaledDeltaTime));
+            }
+
+            // 1. Input.
+            InputDevice.Sample(InputFrame, Time.UnscaledDeltaTime);
+
+            // 2. Physics at a fixed step of scaled time.
+            while (Time.FixedAccumulator + TimeState.Epsilon >= TimeState.FixedStep)
+            {
+                Time.FixedAccumulator -= TimeState.FixedStep;
+                Time.AdvanceFixed();
+                Time.InFixedStep = true;
+                try
+                {
+                    RunList(Objects.FixedList, static b => b.FixedUpdate());
+                    Physics.Step(TimeState.FixedStep);
+                }
+                finally
+                {
+                    Time.InFixedStep = false;
+                }
+            }
+
+            // 3. Start, then Update.
+            Objects.RunStarts();
+            RunList(Objects.UpdateList, static b => b.Update());
+
+            // 4. Routines. 5. Timed calls.
+            Coroutines.Resume();
+            Invokes.RunDue();
+
+            // 6. LateUpdate.
+            RunList(Objects.LateList, static b => b.LateUpdate());
+
+            Audio.Update(Time.UnscaledDeltaTime);
+
+            // 7. Destroyed objects go; a requested scene switch happens.
+            Objects.FlushDestroys();
+            Scenes.EndOfFrame();
+        }
+        finally
+        {
+            InFrame = false;
+        }
+        FrameEnded?.Invoke();
+    }
+
+    private void RunList(BehaviourList list, Action<Behaviour> call)
+    {
+        list.BeginIteration();
+        try
+        {
+            // Behaviours added during the pass wait for the next frame.
+            var count = list.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var b = list[i];
+                if (b is not null && b.started)
+                {
+                    Objects.Call(b, call);
+                }
+            }
+        }
+        finally
+        {
+            list.EndIteration();
+        }
+    }
+
+    internal void OnSceneLoaded(Scene scene) => SceneLoaded?.Invoke(scene);
+
+    /// <summary>Tells every enabled behaviour that the application lost (true) or regained (false) focus.</summary>
+    public void SendApplicationPause(bool paused) => Objects.SendApplicationPause(paused);
+
+    public void SendApplicationQuit() => Objects.SendApplicationQuit();
+
+    public void Dispose()
+    {
+        if (ReferenceEquals(s_current, this))
+        {
+            s_current = null;
+        }
+    }
+}

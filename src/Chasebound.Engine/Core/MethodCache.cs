@@ -1,0 +1,42 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Chasebound.Engine.Core;
+
+/// <summary>Finds parameterless instance methods by name for timed calls and messages.</summary>
+internal static class MethodCache
+{
+    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Cache = new();
+
+    public static MethodInfo? Find(Type type, string name) =>
+        Cache.GetOrAdd((type, name), static key =>
+        {
+            for (var t = key.Item1; t is not null; t = t.BaseType)
+            {
+                var m = t.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly,
+                    Type.EmptyTypes);
+                if (m is not null)
+                {
+                    return m;
+                }
+            }
+            return null;
+        });
+
+    public static Action? Bind(Behaviour target, string name)
+    {
+        var m = Find(target.GetType(), name);
+        return m is null ? null : (Action)Delegate.CreateDelegate(typeof(Action), target, m);
+    }
+
+    public static bool TryCall(Behaviour target, string name)
+    {
+        var m = Find(target.GetType(), name);
+        if (m is null)
+        {
+            return false;
+        }
+        m.Invoke(target, null);
+        return true;
+    }
+}

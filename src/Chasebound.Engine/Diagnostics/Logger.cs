@@ -1,0 +1,58 @@
+namespace Chasebound.Engine.Diagnostics;
+
+/// <summary>The log of one runtime: lines kept in memory (the newest few thousand) and passed to the sinks.</summary>
+public sealed class Logger
+{
+    private const int Capacity = 4096;
+    private readonly List<LogLine> _lines = new();
+    private readonly List<ILogSink> _sinks = new();
+    private readonly Func<double> _now;
+
+    public Logger(Func<double> now) => _now = now;
+
+    public LogLevel MinimumLevel { get; set; } = LogLevel.Debug;
+
+    /// <summary>The kept lines, oldest first.</summary>
+    public IReadOnlyList<LogLine> Lines => _lines;
+
+    public void AddSink(ILogSink sink) => _sinks.Add(sink);
+
+    public void RemoveSink(ILogSink sink) => _sinks.Remove(sink);
+
+    public void Write(LogLevel level, string message)
+    {
+        if (level < MinimumLevel)
+        {
+            return;
+        }
+        var line = new LogLine(_now(), level, message);
+        if (_lines.Count == Capacity)
+        {
+            _lines.RemoveRange(0, Capacity / 4);
+        }
+        _lines.Add(line);
+        foreach (var sink in _sinks)
+        {
+            try
+            {
+                sink.Write(line);
+            }
+            catch (IOException)
+            {
+                // A full disk must not stop the game; the line stays in memory.
+            }
+        }
+    }
+
+    public bool Contains(string text)
+    {
+        foreach (var line in _lines)
+        {
+            if (line.Message.Contains(text, StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+}
