@@ -23,4 +23,6 @@ public enum KeyCode
     RightAlt,
     Backspace,
     Tab,
+    C,
+    Q,
 }

@@ -1,0 +1,23 @@
+using Chasebound.Engine.Core;
+
+namespace Chasebound.Pickups;
+
+/// <summary>The power-up effects of a run and their flags, read by the runner, coins, contacts and the HUD.</summary>
+public sealed class PlayerPowerManager : Behaviour
+{
+    public static PlayerPowerManager? instance;
+
+    public bool isMagnetEnabled;
+    public bool isScoreBoostEnabled;
+    public bool isShieldEnable;
+    public bool isSpeedBoosterEnable;
+
+    /// <summary>No power-up raises the jetpack flags; scene data may, and the runner still honours them.</summary>
+    public bool isJetpackEnabled;
+    public bool isJetPackJustTurnedOff;
+
+    [ResetOnHostStart]
+    internal static void ResetStatics() => instance = null;
+
+    protected internal override void Awake() => instance = this;
+}

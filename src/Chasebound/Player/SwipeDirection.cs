@@ -1,0 +1,9 @@
+namespace Chasebound.Player;
+
+public enum SwipeDirection
+{
+    Up = 0,
+    Left = 1,
+    Right = 2,
+    Down = 3,
+}
