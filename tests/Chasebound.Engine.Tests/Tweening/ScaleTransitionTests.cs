@@ -135,6 +135,21 @@ public class ScaleTransitionTests
     }
 
     [Fact]
+    public void A_parent_switched_off_during_the_hide_still_leaves_it_hidden()
+    {
+        using var world = new TestWorld();
+        var parent = new GameObject("Menu");
+        var t = MakePanel(true);
+        t.transform.SetParent(parent.transform, false);
+        t.Disable();
+        world.Step(5);
+        parent.SetActive(false);
+        parent.SetActive(true);
+        Assert.False(t.gameObject.activeSelf);
+        Assert.Equal(t.startScale, t.transform.localScale);
+    }
+
+    [Fact]
     public void Under_a_hidden_parent_it_shows_at_rest_rather_than_stuck_small()
     {
         using var world = new TestWorld();
