@@ -1,12 +1,77 @@
+using System.Numerics;
+using Chasebound.Audio;
+using Chasebound.Cameras;
+using Chasebound.Content.Sounds;
+using Chasebound.Core;
+using Chasebound.Engine.Audio;
 using Chasebound.Engine.Core;
+using Chasebound.Engine.Physics;
+using Chasebound.Engine.Rendering;
+using Chasebound.Pickups;
+using Chasebound.Player;
+using Chasebound.Screens.Run;
 
 namespace Chasebound.Content;
 
-/// <summary>Builds the objects of the "GamePlay" scene.</summary>
+/// <summary>Builds the gameplay scene: the run's singletons, the runner and its characters, the chaser, the cameras and the track.</summary>
 public static class GamePlayScene
 {
+    /// <summary>Where the runner stands when the scene opens.</summary>
+    public static readonly Vector3 RunnerStart = new(0f, 0f, 0f);
+
+    /// <summary>How far behind the runner the chaser starts.</summary>
+    public const float ChaserStartGap = 7f;
+
     public static void Build()
     {
-        _ = new GameObject("GamePlay");
+        CommonObjects.Build();
+        Environment();
+
+        var constants = SceneKit.Node("PlayerConstants").AddComponent<PlayerConstants>();
+        constants.MagnetPower = PowerUpgradeCatalog.Magnet;
+        constants.ShieldPower = PowerUpgradeCatalog.Shield;
+        constants.Coins2xPower = PowerUpgradeCatalog.ScoreBooster;
+        _ = SceneKit.Node("PlayerPowerManager").AddComponent<PlayerPowerManager>();
+
+        var runner = RunnerRig.Build(RunnerStart);
+        var chaser = ChaserRig.Build(RunnerStart - new Vector3(0f, 0f, ChaserStartGap));
+        runner.Script.Chaser = chaser.gameObject;
+
+        var swipe = SceneKit.Node("SwipeControl").AddComponent<SwipeControl>();
+        swipe.playersList = runner.Models;
+
+        var follow = SceneKit.Node("Follow", null, RunnerStart);
+        follow.tag = "Follow";
+        follow.AddComponent<FollowPlayerScript>().Plyer_List = runner.Models;
+
+        var camera = MainCameraRig.Build(RunnerStart);
+        var followCamera = camera.AddComponent<PlayerFollowCamera>();
+        followCamera.playersList = runner.Models;
+        followCamera.enabled = false;
+
+        StraightTrack.Build();
+
+        var hud = SceneKit.Node("GamePlayUI").AddComponent<GamePlayUI>();
+        var starter = hud.gameObject.AddComponent<RunStartStandIn>();
+        starter.swipeControl = swipe;
+        starter.playersList = runner.Models;
+        starter.chaser = chaser;
+        starter.mainCamera = camera;
+    }
+
+    private static void Environment()
+    {
+        RenderSettings.fog = true;
+        RenderSettings.fogColor = Palette.Fog;
+        RenderSettings.fogStartDistance = 60f;
+        RenderSettings.fogEndDistance = 210f;
+        RenderSettings.skyColor = Palette.Sky;
+        RenderSettings.ambientLight = Palette.Ambient;
+
+        var sun = SceneKit.Node("Sun");
+        sun.transform.eulerAngles = new Vector3(50f, -30f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.color = Palette.Sunlight;
+        light.intensity = 1.05f;
     }
 }

@@ -18,6 +18,26 @@ public sealed partial class GamePlayUI : Behaviour
 
     protected internal override void Awake() => instance = this;
 
+    protected internal override void Update() => score = ScoreAt(Player.PlayerScript.instance);
+
+    /// <summary>The score of a runner standing at world x and z: (z − 2) + x − 2, truncated, never below 0.</summary>
+    public static int ScoreFor(float x, float z)
+    {
+        var raw = (z - 2f) + x - 2f;
+        var truncated = (int)MathF.Truncate(raw);
+        return truncated < 0 ? 0 : truncated;
+    }
+
+    private static int ScoreAt(Player.PlayerScript? runner)
+    {
+        if (runner is null)
+        {
+            return 0;
+        }
+        var p = runner.transform.position;
+        return ScoreFor(p.X, p.Z);
+    }
+
     /// <summary>Sets the run going, unless it already is.</summary>
     public void StartGame()
     {
