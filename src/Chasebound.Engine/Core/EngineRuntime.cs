@@ -3,6 +3,7 @@ using Chasebound.Engine.Diagnostics;
 using Chasebound.Engine.Input;
 using Chasebound.Engine.Physics;
 using Chasebound.Engine.Platform;
+using Chasebound.Engine.Storage;
 
 namespace Chasebound.Engine.Core;
 
@@ -13,6 +14,7 @@ namespace Chasebound.Engine.Core;
 public sealed class EngineRuntime : IDisposable
 {
     private static EngineRuntime? s_current;
+    private readonly bool _ownsStore;
 
     public EngineRuntime(RuntimeOptions? options = null)
     {
@@ -27,6 +29,10 @@ public sealed class EngineRuntime : IDisposable
         Clock = options.Clock ?? SystemClock.Instance;
         InputDevice = options.Input ?? new NullInputDevice();
         Audio = options.Audio ?? new RecordingAudioDevice();
+        _ownsStore = options.Store is null;
+        Store = options.Store ?? SettingsStore.InMemory();
+        Store.ReportOpenWarning(Log);
+        Platform = options.Platform ?? new HeadlessPlatformServices();
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
         RethrowExceptions = options.RethrowExceptions;
@@ -57,6 +63,10 @@ public sealed class EngineRuntime : IDisposable
     public InputFrame InputFrame { get; } = new();
 
     public IAudioDevice Audio { get; }
+
+    public SettingsStore Store { get; }
+
+    public IPlatformServices Platform { get; }
 
     public SceneLoader Scenes { get; }
 
@@ -184,6 +194,10 @@ public sealed class EngineRuntime : IDisposable
         if (ReferenceEquals(s_current, this))
         {
             s_current = null;
+        }
+        if (_ownsStore)
+        {
+            Store.Dispose();
         }
     }
 }
