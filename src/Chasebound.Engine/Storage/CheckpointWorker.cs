@@ -17,6 +17,8 @@ internal sealed class CheckpointWorker : IDisposable
     private readonly Thread _thread;
     private volatile bool _stopping;
     private int _pendingWrites;
+    private long _notedWrites;
+    private long _coveredWrites;
     private long _started;
     private long _completed;
     private long _failed;
@@ -53,12 +55,24 @@ internal sealed class CheckpointWorker : IDisposable
 
     public long Failed => Interlocked.Read(ref _failed);
 
+    /// <summary>True when every write noted so far is in the database file, not only in the log.</summary>
+    public bool CaughtUp => Interlocked.Read(ref _coveredWrites) == Interlocked.Read(ref _notedWrites);
+
+    /// <summary>After a full checkpoint by the game thread (which notes the writes): nothing is left to copy.</summary>
+    /// <remarks>Called under the checkpoint gate, like the worker's own update of the count.</remarks>
+    public void CoverAll()
+    {
+        Interlocked.Exchange(ref _pendingWrites, 0);
+        Cover(Interlocked.Read(ref _notedWrites));
+    }
+
     /// <summary>The message of the last failed checkpoint, taken (and cleared) by the game thread to log it.</summary>
     public string? TakeLastError() => Interlocked.Exchange(ref _lastError, null);
 
     /// <summary>Called by the game thread after each committed write; cheap unless it wakes the worker.</summary>
     public void NoteWrite()
     {
+        Interlocked.Increment(ref _notedWrites);
         if (Interlocked.Increment(ref _pendingWrites) == _wakeAfterWrites)
         {
             _wake.Set();
@@ -74,16 +88,20 @@ internal sealed class CheckpointWorker : IDisposable
             {
                 break;
             }
-            if (Interlocked.Exchange(ref _pendingWrites, 0) == 0)
+            // Every write noted by now has committed, so a checkpoint that starts after this covers it.
+            var noted = Interlocked.Read(ref _notedWrites);
+            var taken = Interlocked.Exchange(ref _pendingWrites, 0);
+            if (taken == 0)
             {
                 continue;
             }
             lock (_gate)
             {
                 Interlocked.Increment(ref _started);
+                var copiedAll = false;
                 try
                 {
-                    _passive.ExecuteNonQuery();
+                    copiedAll = RunPassive();
                 }
 #pragma warning disable CA1031 // A fault here must never take the process down; the game thread reports it.
                 catch (Exception ex)
@@ -94,10 +112,34 @@ internal sealed class CheckpointWorker : IDisposable
                 }
                 finally
                 {
+                    if (copiedAll)
+                    {
+                        Cover(noted);
+                    }
+                    else
+                    {
+                        // Left for the next tick, which tries again.
+                        Interlocked.Add(ref _pendingWrites, taken);
+                    }
                     Interlocked.Increment(ref _completed);
                 }
             }
         }
+    }
+
+    private void Cover(long noted)
+    {
+        if (noted > Interlocked.Read(ref _coveredWrites))
+        {
+            Interlocked.Exchange(ref _coveredWrites, noted);
+        }
+    }
+
+    /// <summary>True when the whole log reached the database (the pragma answers busy, log frames, copied frames).</summary>
+    private bool RunPassive()
+    {
+        using var reader = _passive.ExecuteReader();
+        return reader.Read() && reader.GetInt64(0) == 0 && reader.GetInt64(1) == reader.GetInt64(2);
     }
 
     public void Dispose()

@@ -53,6 +53,9 @@ public sealed class SettingsStore : IDisposable
 
     internal long CheckpointsCompleted => _backend?.Worker.Completed ?? 0;
 
+    /// <summary>True when the background checkpoints have copied every write into the database file.</summary>
+    internal bool CheckpointsCaughtUp => _backend?.Worker.CaughtUp ?? true;
+
     /// <summary>A store that forgets everything when the process ends.</summary>
     public static SettingsStore InMemory() => new(new Dictionary<string, StoredValue>(StringComparer.Ordinal), null, null, null, null);
 
@@ -80,15 +83,15 @@ public sealed class SettingsStore : IDisposable
 
         string? movedAside = null;
         string? damage = null;
+        var now = (clock ?? SystemClock.Instance).Now;
         try
         {
-            var backend = SqliteBackend.TryOpen(full, options, values, out damage);
+            var backend = SqliteBackend.TryOpen(full, options, values, () => movedAside = MoveAside(full, now), out damage);
             if (backend is not null)
             {
                 return new SettingsStore(values, backend, full, null, null);
             }
-            movedAside = MoveAside(full, (clock ?? SystemClock.Instance).Now);
-            backend = SqliteBackend.TryOpen(full, options, values, out var again);
+            backend = SqliteBackend.TryOpen(full, options, values, static () => { }, out var again);
             if (backend is not null)
             {
                 var warning = $"The settings file {full} was damaged ({damage}); it was moved to {movedAside} and the settings start afresh.";

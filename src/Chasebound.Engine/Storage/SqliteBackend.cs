@@ -52,12 +52,20 @@ internal sealed class SqliteBackend : IDisposable
     public CheckpointWorker Worker { get; }
 
     /// <summary>
-    /// Opens the database at <paramref name="path"/> and loads every value into <paramref name="into"/>.
-    /// Returns null with the reason when the file is damaged; throws <see cref="SqliteException"/> when it cannot be used.
+    /// Opens the database at <paramref name="path"/> and loads every value into <paramref name="into"/>. When the
+    /// file is damaged, calls <paramref name="moveAside"/> and returns null with the reason; throws
+    /// <see cref="SqliteException"/> (or what <paramref name="moveAside"/> throws) when the place cannot be used.
     /// </summary>
-    public static SqliteBackend? TryOpen(string path, SettingsStoreOptions options, Dictionary<string, StoredValue> into, out string? damage)
+    public static SqliteBackend? TryOpen(string path, SettingsStoreOptions options, Dictionary<string, StoredValue> into, Action moveAside, out string? damage)
     {
-        damage = null;
+        into.Clear();
+        // A file that is not SQLite's is moved before SQLite opens it, since closing would delete its log and index.
+        damage = ForeignHeader(path);
+        if (damage is not null)
+        {
+            moveAside();
+            return null;
+        }
         var connectionString = new SqliteConnectionStringBuilder
         {
             DataSource = path,
@@ -91,9 +99,48 @@ internal sealed class SqliteBackend : IDisposable
             into.Clear();
             throw;
         }
-        connection.Dispose();
         into.Clear();
+        // Where open files can be renamed, moving first keeps the log from being folded in or deleted at close.
+        if (OperatingSystem.IsWindows())
+        {
+            connection.Dispose();
+            moveAside();
+        }
+        else
+        {
+            try
+            {
+                moveAside();
+            }
+            finally
+            {
+                connection.Dispose();
+            }
+        }
         return null;
+    }
+
+    /// <summary>The reason when a non-empty file does not begin with SQLite's header, else null.</summary>
+    private static string? ForeignHeader(string path)
+    {
+        ReadOnlySpan<byte> magic = "SQLite format 3\0"u8;
+        Span<byte> head = stackalloc byte[16];
+        int read;
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            if (file.Length == 0)
+            {
+                return null;
+            }
+            read = file.ReadAtLeast(head, head.Length, throwOnEndOfStream: false);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Missing or unreadable: SQLite creates it or says what is wrong.
+            return null;
+        }
+        return read == head.Length && head.SequenceEqual(magic) ? null : "file is not a database";
     }
 
     public static bool IsDamage(SqliteException ex) => (ex.SqliteErrorCode & 0xFF) is ErrorCorrupt or ErrorNotADatabase;
@@ -139,7 +186,12 @@ internal sealed class SqliteBackend : IDisposable
         lock (_checkpointGate)
         {
             using var reader = _checkpointFull.ExecuteReader();
-            return reader.Read() && reader.GetInt64(0) == 0;
+            var complete = reader.Read() && reader.GetInt64(0) == 0 && reader.GetInt64(1) == reader.GetInt64(2);
+            if (complete)
+            {
+                Worker.CoverAll();
+            }
+            return complete;
         }
     }
 
