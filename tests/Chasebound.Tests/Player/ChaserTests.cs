@@ -1,0 +1,97 @@
+using System.Numerics;
+using Chasebound.Audio;
+using Chasebound.Core;
+using Chasebound.Player;
+
+namespace Chasebound.Tests.Player;
+
+public class ChaserTests
+{
+    /// <summary>Puts the runner where the score is <paramref name="score"/> and the chaser <paramref name="gap"/> behind it.</summary>
+    private static Player_Chaser Place(RunFixture run, int score, float gap)
+    {
+        // Start: the runner stands still while the chaser and the score keep working.
+        GameManager.gameState = GameState.Start;
+        var runner = run.Runner;
+        runner.transform.position = new Vector3(0f, runner.transform.position.Y, score + 4f);
+        var chaser = Player_Chaser.instance!;
+        chaser.transform.position = chaser.target!.position - new Vector3(0f, 0f, gap);
+        runner.speed = 50f;
+        chaser.speed = 35f;
+        return chaser;
+    }
+
+    [Theory]
+    [InlineData(0, 35f, 50f)]
+    [InlineData(3000, 35f, 35f)]
+    [InlineData(3001, 40f, 40f)]
+    [InlineData(6001, 45f, 45f)]
+    [InlineData(9001, 50f, 50f)]
+    [InlineData(14001, 55f, 55f)]
+    public void A_close_chaser_sets_both_speeds_from_the_score_band(int score, float chaserSpeed, float runnerSpeed)
+    {
+        using var run = new RunFixture();
+        var chaser = Place(run, score, 0.5f);
+        run.Host.Steps(2);
+        Assert.Equal(chaserSpeed, chaser.speed);
+        Assert.Equal(runnerSpeed, run.Runner.speed);
+    }
+
+    [Theory]
+    [InlineData(1.0f, true)]
+    [InlineData(0.99f, false)]
+    public void A_chaser_one_unit_away_moves_and_a_closer_one_sets_speeds(float gap, bool moves)
+    {
+        using var run = new RunFixture();
+        var chaser = Place(run, 5000, gap);
+        var before = chaser.transform.position;
+        run.Host.Step();
+        Assert.Equal(moves, chaser.transform.position != before);
+        Assert.Equal(moves ? 50f : 40f, run.Runner.speed);
+    }
+
+    [Fact]
+    public void The_chaser_never_overshoots_and_stops_in_game_over()
+    {
+        using var run = new RunFixture();
+        var chaser = Place(run, 100, 3f);
+        chaser.speed = 1000f;
+        run.Host.Step();
+        Assert.Equal(chaser.target!.position, chaser.transform.position);
+
+        chaser.transform.position -= new Vector3(0f, 0f, 5f);
+        GameManager.gameState = GameState.GameOver;
+        var frozen = chaser.transform.position;
+        run.Host.Steps(5);
+        Assert.Equal(frozen, chaser.transform.position);
+    }
+
+    [Fact]
+    public void The_run_clip_does_nothing_once_the_run_is_over()
+    {
+        using var run = new RunFixture();
+        run.Runner.DownSwiped();
+        Assert.True(run.Runner.isRolling);
+        GameManager.gameState = GameState.GameOver;
+        var footsteps = run.Audio.CountOf("footSound");
+
+        PlayerAnimationController.instance!.PlayRunAnimation();
+        run.Host.RunFor(1);
+        Assert.True(run.Runner.isRolling);
+        Assert.Equal(footsteps, run.Audio.CountOf("footSound"));
+    }
+
+    [Fact]
+    public void The_run_clip_returns_after_a_slide_with_its_footsteps()
+    {
+        using var run = new RunFixture();
+        run.Host.RunFor(0.6);
+        var footsteps = run.Audio.CountOf("footSound");
+        run.Runner.DownSwiped();
+        Assert.False(SoundManager.instance!.otherloop!.isPlaying);
+        run.Host.RunFor(0.85);
+        Assert.False(run.Runner.isRolling);
+        Assert.True(SoundManager.instance.otherloop.isPlaying);
+        Assert.Equal(footsteps + 1, run.Audio.CountOf("footSound"));
+    }
+}

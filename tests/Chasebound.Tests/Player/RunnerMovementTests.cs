@@ -1,0 +1,183 @@
+using System.Numerics;
+using Chasebound.Core;
+using Chasebound.Engine.Core;
+using Chasebound.Player;
+
+namespace Chasebound.Tests.Player;
+
+public class RunnerMovementTests
+{
+    [Fact]
+    public void Runs_forward_at_the_start_speed_once_playing()
+    {
+        using var run = new RunFixture();
+        var z0 = run.Runner.transform.position.Z;
+        run.Host.RunFor(1);
+        Assert.InRange(run.Runner.transform.position.Z - z0, 49f, 51f);
+        Assert.True(run.Runner.controller.isGrounded);
+    }
+
+    [Fact]
+    public void A_jump_is_refused_in_the_air()
+    {
+        using var run = new RunFixture();
+        run.Runner.UpSwiped();
+        run.Host.Steps(10);
+        Assert.False(run.Runner.controller.isGrounded);
+        var vy = run.Runner.moveDirection.Y;
+
+        run.Runner.UpSwiped();
+        run.Host.Step();
+        Assert.True(run.Runner.moveDirection.Y < vy, "a second jump must not lift the runner again");
+        Assert.Equal(1, run.Audio.CountOf("jumpSound"));
+    }
+
+    [Fact]
+    public void A_jump_rises_about_six_and_a_half_units_and_lands()
+    {
+        using var run = new RunFixture();
+        var y0 = run.Runner.transform.position.Y;
+        run.Runner.UpSwiped();
+        var peak = y0;
+        for (var i = 0; i < 60; i++)
+        {
+            run.Host.Step();
+            peak = MathF.Max(peak, run.Runner.transform.position.Y);
+        }
+        Assert.InRange(peak - y0, 6f, 7.2f);
+        Assert.True(run.Runner.controller.isGrounded);
+        Assert.False(run.Runner.hasJumpedFromGround);
+        Assert.True(run.Host.Log.Contains("Has Touched Ground"));
+    }
+
+    [Fact]
+    public void A_slide_after_a_jump_drops_fast_and_the_landing_restores_gravity()
+    {
+        using var run = new RunFixture();
+        run.Runner.UpSwiped();
+        run.Host.Steps(6);
+        run.Runner.DownSwiped();
+        Assert.Equal(1000f, run.Runner.gravity);
+        Assert.True(run.Runner.isRolling);
+        run.RunUntilGrounded();
+        run.Host.Step();
+        Assert.Equal(PlayerConstants.instance!.gravity, run.Runner.gravity);
+    }
+
+    [Fact]
+    public void A_slide_in_the_air_without_a_jump_keeps_heavy_gravity_until_a_jump_lands()
+    {
+        using var run = new RunFixture();
+        var p = run.Runner.transform.position;
+        run.Teleport(p + new Vector3(0f, 4f, 0f));
+        run.Host.Step();
+        Assert.False(run.Runner.controller.isGrounded);
+
+        run.Runner.DownSwiped();
+        Assert.Equal(1000f, run.Runner.gravity);
+        run.RunUntilGrounded();
+        run.Host.Steps(5);
+        Assert.Equal(1000f, run.Runner.gravity);
+
+        run.Runner.UpSwiped();
+        run.Host.Step();
+        run.RunUntilGrounded();
+        run.Host.Step();
+        Assert.Equal(PlayerConstants.instance!.gravity, run.Runner.gravity);
+    }
+
+    [Fact]
+    public void The_fall_speed_never_passes_eighty()
+    {
+        using var run = new RunFixture();
+        run.Teleport(run.Runner.transform.position + new Vector3(0f, 300f, 0f));
+        var fastest = 0f;
+        for (var i = 0; i < 180; i++)
+        {
+            run.Host.Step();
+            fastest = MathF.Min(fastest, run.Runner.moveDirection.Y);
+        }
+        Assert.Equal(-PlayerScript.MaxFallSpeed, fastest);
+    }
+
+    [Theory]
+    // facing (yaw), request, new yaw
+    [InlineData(0f, true, 90f)]
+    [InlineData(90f, true, 90f)]
+    [InlineData(-90f, true, 0f)]
+    [InlineData(0f, false, -90f)]
+    [InlineData(-90f, false, -90f)]
+    [InlineData(90f, false, 0f)]
+    public void Turns_follow_the_heading_table(float facing, bool right, float expected)
+    {
+        using var run = new RunFixture();
+        run.Runner.transform.rotation = EulerMath.FromEuler(0f, facing, 0f);
+        run.Host.Step();
+        Assert.True(run.Runner.isGrounded);
+
+        if (right)
+        {
+            run.Runner.RightSwiped();
+        }
+        else
+        {
+            run.Runner.LeftSwiped();
+        }
+
+        var want = EulerMath.FromEuler(0f, expected, 0f);
+        Assert.True(MathF.Abs(Quaternion.Dot(want, run.Runner.transform.rotation)) > 0.9999f);
+        Assert.True(MathF.Abs(Quaternion.Dot(want, run.Runner.Chaser!.transform.rotation)) > 0.9999f);
+        Assert.Equal(1, run.Audio.CountOf("swipeSound"));
+    }
+
+    [Fact]
+    public void A_turn_in_the_air_only_plays_the_sound_and_arms_the_lock()
+    {
+        using var run = new RunFixture();
+        run.Runner.UpSwiped();
+        run.Host.Steps(5);
+        Assert.False(run.Runner.isGrounded);
+        var heading = run.Runner.transform.rotation;
+
+        run.Runner.RightSwiped();
+        Assert.Equal(heading, run.Runner.transform.rotation);
+        Assert.Equal(1, run.Audio.CountOf("swipeSound"));
+        Assert.False(run.Runner.isSwipeEnabled);
+        run.Host.RunFor(1.55);
+        Assert.True(run.Runner.isSwipeEnabled);
+    }
+
+    [Fact]
+    public void The_turn_lock_refuses_turns_only_after_the_run_is_over()
+    {
+        using var run = new RunFixture();
+        run.Runner.RightSwiped();
+        run.Runner.LeftSwiped();
+        Assert.Equal(2, run.Audio.CountOf("swipeSound"));
+
+        GameManager.gameState = GameState.GameOver;
+        run.Runner.RightSwiped();
+        Assert.Equal(2, run.Audio.CountOf("swipeSound"));
+    }
+
+    [Theory]
+    [InlineData(false, 0.5f)]
+    [InlineData(true, 0f)]
+    public void Tilt_steers_on_the_ground_except_in_a_tilt_free_zone(bool tiltFree, float expectedSideways)
+    {
+        using var run = new RunFixture();
+        GameManager.instance!.playercheck = tiltFree;
+        run.Host.Input.Tilt(0.5f);
+        run.Host.Steps(2);
+        Assert.Equal(0.9f * expectedSideways * run.Runner.speed, run.Runner.moveDirection.X, 3);
+    }
+
+    [Fact]
+    public void Nothing_moves_before_the_run_starts_or_after_it_ends()
+    {
+        using var run = new RunFixture(startPlaying: false);
+        var start = run.Runner.transform.position;
+        run.Host.RunFor(2);
+        Assert.Equal(start, run.Runner.transform.position);
+    }
+}
