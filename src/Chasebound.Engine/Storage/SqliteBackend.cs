@@ -33,10 +33,10 @@ internal sealed class SqliteBackend : IDisposable
             "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;");
         _upsertKey = _upsert.Parameters.Add("$key", SqliteType.Text);
         _upsertKind = _upsert.Parameters.Add("$kind", SqliteType.Integer);
-        _upsertValue = _upsert.Parameters.Add("$value", SqliteType.Blob);
+        // No declared type: each value binds as what it is (integer, real, text or null).
+        _upsertValue = _upsert.Parameters.Add(new SqliteParameter("$value", BoxedInt));
         _upsertKey.Value = string.Empty;
         _upsertKind.Value = BoxedInt;
-        _upsertValue.Value = BoxedInt;
         _upsert.Prepare();
         _delete = Prepare("DELETE FROM prefs WHERE key = $key;");
         _deleteKey = _delete.Parameters.Add("$key", SqliteType.Text);
