@@ -78,6 +78,9 @@ internal sealed class SqliteBackend : IDisposable
         {
             connection.Open();
             Execute(connection, "PRAGMA busy_timeout=250;");
+            // Each write logs the pages it changed; the table is small, so small pages make a write cheaper.
+            // Only a new file takes the size.
+            Execute(connection, "PRAGMA page_size=1024;");
             Execute(connection, "PRAGMA journal_mode=WAL;");
             // The game thread never checkpoints on its own: the worker does, off the frame.
             Execute(connection, "PRAGMA synchronous=NORMAL; PRAGMA wal_autocheckpoint=0; PRAGMA journal_size_limit=4194304;");
