@@ -3,8 +3,8 @@ using Chasebound.Engine.Diagnostics;
 using Chasebound.Engine.Input;
 using Chasebound.Engine.Physics;
 using Chasebound.Engine.Platform;
-using Chasebound.Engine.Tweening;
 using Chasebound.Engine.Storage;
+using Chasebound.Engine.Tweening;
 
 namespace Chasebound.Engine.Core;
 
@@ -69,6 +69,7 @@ public sealed class EngineRuntime : IDisposable
     internal AudioSystem AudioSystem { get; }
 
     internal TweenRunner Tweens { get; } = new();
+
     public SettingsStore Store { get; }
 
     public IPlatformServices Platform { get; }

@@ -33,7 +33,7 @@ public sealed class InstanceLock : IDisposable
         {
             stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
-        catch (IOException ex) when (ex is not FileNotFoundException and not DirectoryNotFoundException and not PathTooLongException && File.Exists(path))
+        catch (IOException ex) when (IsHeldElsewhere(ex))
         {
             throw InstanceLockedException.ForFolder(full, ex);
         }
@@ -54,6 +54,18 @@ public sealed class InstanceLock : IDisposable
             // A full disk leaves the file empty; it is still locked.
         }
         return new InstanceLock(stream, full, path);
+    }
+
+    // .NET reports the refused lock as the system's "would block" (Unix) or sharing/lock violation (Windows).
+    private static bool IsHeldElsewhere(IOException ex)
+    {
+        const int WindowsSharingViolation = unchecked((int)0x80070020);
+        const int WindowsLockViolation = unchecked((int)0x80070021);
+        const int LinuxWouldBlock = 11;
+        const int MacWouldBlock = 35;
+        return OperatingSystem.IsWindows()
+            ? ex.HResult is WindowsSharingViolation or WindowsLockViolation
+            : ex.HResult == (OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD() ? MacWouldBlock : LinuxWouldBlock);
     }
 
     /// <summary>Releases the lock. The file stays: removing it could race with a process that is opening it.</summary>

@@ -17,6 +17,7 @@ internal sealed class CheckpointWorker : IDisposable
     private readonly Thread _thread;
     private volatile bool _stopping;
     private int _pendingWrites;
+    private int _wakeRequested;
     private long _notedWrites;
     private long _coveredWrites;
     private long _started;
@@ -73,7 +74,8 @@ internal sealed class CheckpointWorker : IDisposable
     public void NoteWrite()
     {
         Interlocked.Increment(ref _notedWrites);
-        if (Interlocked.Increment(ref _pendingWrites) == _wakeAfterWrites)
+        // One signal per wake-up, however many writes pile up meanwhile.
+        if (Interlocked.Increment(ref _pendingWrites) >= _wakeAfterWrites && Interlocked.CompareExchange(ref _wakeRequested, 1, 0) == 0)
         {
             _wake.Set();
         }
@@ -84,6 +86,7 @@ internal sealed class CheckpointWorker : IDisposable
         while (!_stopping)
         {
             _wake.WaitOne(_period);
+            Interlocked.Exchange(ref _wakeRequested, 0);
             if (_stopping)
             {
                 break;

@@ -101,7 +101,9 @@ public sealed class SettingsStore : IDisposable
         }
         catch (Exception ex) when (ex is SqliteException or IOException or UnauthorizedAccessException)
         {
-            var reason = damage is null ? ex.Message : $"it was damaged ({damage}) and could not be moved aside: {ex.Message}";
+            var reason = damage is null ? ex.Message
+                : movedAside is null ? $"it was damaged ({damage}) and could not be moved aside: {ex.Message}"
+                : $"it was damaged ({damage}) and moved to {movedAside}, but a fresh file could not be made: {ex.Message}";
             return Fallback(full, values, reason, movedAside);
         }
     }

@@ -6,7 +6,8 @@ internal sealed class SettingsStoreOptions
     public static readonly SettingsStoreOptions Default = new();
 
     /// <summary>Writes after which the worker is woken at once rather than at its next tick.</summary>
-    public int CheckpointAfterWrites { get; init; } = 64;
+    /// <remarks>Every checkpoint briefly takes SQLite's shared-memory locks; rarer ones make a write meeting one rarer still.</remarks>
+    public int CheckpointAfterWrites { get; init; } = 256;
 
     public TimeSpan CheckpointPeriod { get; init; } = TimeSpan.FromSeconds(1);
 }

@@ -33,10 +33,10 @@ internal sealed class SqliteBackend : IDisposable
             "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;");
         _upsertKey = _upsert.Parameters.Add("$key", SqliteType.Text);
         _upsertKind = _upsert.Parameters.Add("$kind", SqliteType.Integer);
-        _upsertValue = _upsert.Parameters.Add("$value", SqliteType.Blob);
+        // No declared type: each value binds as what it is (integer, real, text or null).
+        _upsertValue = _upsert.Parameters.Add(new SqliteParameter("$value", BoxedInt));
         _upsertKey.Value = string.Empty;
         _upsertKind.Value = BoxedInt;
-        _upsertValue.Value = BoxedInt;
         _upsert.Prepare();
         _delete = Prepare("DELETE FROM prefs WHERE key = $key;");
         _deleteKey = _delete.Parameters.Add("$key", SqliteType.Text);
@@ -78,6 +78,9 @@ internal sealed class SqliteBackend : IDisposable
         {
             connection.Open();
             Execute(connection, "PRAGMA busy_timeout=250;");
+            // Each write logs the pages it changed; the table is small, so small pages make a write cheaper.
+            // Only a new file takes the size.
+            Execute(connection, "PRAGMA page_size=1024;");
             Execute(connection, "PRAGMA journal_mode=WAL;");
             // The game thread never checkpoints on its own: the worker does, off the frame.
             Execute(connection, "PRAGMA synchronous=NORMAL; PRAGMA wal_autocheckpoint=0; PRAGMA journal_size_limit=4194304;");

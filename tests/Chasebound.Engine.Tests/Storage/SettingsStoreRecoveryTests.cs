@@ -154,8 +154,11 @@ public class SettingsStoreRecoveryTests
             }
         }
         using var file = new FileStream(path, FileMode.Open, FileAccess.ReadWrite);
-        Assert.True(file.Length > 3 * 4096, "the store should span several pages");
-        file.Position = 4096;
-        file.Write(Filler((int)file.Length - 4096, 0x77));
+        var header = new byte[100];
+        file.ReadExactly(header);
+        var pageSize = (header[16] << 8) | header[17];
+        Assert.True(file.Length > 3 * pageSize, "the store should span several pages");
+        file.Position = pageSize;
+        file.Write(Filler((int)file.Length - pageSize, 0x77));
     }
 }
