@@ -478,13 +478,9 @@ public sealed class PhysicsWorld
         var deltaZ = stepZ == 0 ? float.PositiveInfinity : cell / MathF.Abs(dz);
         for (var guard = 0; guard < 1_000_000; guard++)
         {
-            var list = grid.CellContents(cx, cz);
-            if (list is not null)
+            for (var entry = grid.FirstEntry(cx, cz); entry >= 0; entry = grid.NextEntry(entry))
             {
-                for (var i = 0; i < list.Count; i++)
-                {
-                    ray.Test(list[i]);
-                }
+                ray.Test(grid.EntryCollider(entry));
             }
             var next = MathF.Min(nextX, nextZ);
             if (next >= MathF.Min(end, ray.Best))
