@@ -125,6 +125,33 @@ public class TriggerContactTests
         Assert.Equal(new[] { "enter coin" }, reachLog.Events);
     }
 
+    [Fact]
+    public void A_collider_parented_under_the_runner_later_joins_its_body_and_leaves_it_when_unparented()
+    {
+        using var w = new TestWorld();
+        Floor(-10f, 100f);
+        var (cc, _) = MakeRunner(10f, new Vector3(0f, 0.08f, 0f));
+        // A shield picked up on the way: made on its own, then carried by the runner.
+        var shield = Box("shield", new Vector3(0f, 1f, 0.6f), new Vector3(1f, 1f, 0.4f));
+        var shieldLog = Listen(shield);
+        var coin = Sphere("coin", new Vector3(0f, 1f, 8f), 0.3f, trigger: true);
+        shield.transform.SetParent(cc.transform, true);
+
+        w.RunFor(1.5);
+
+        Assert.Same(cc, shield.attachedBody);
+        Assert.True(cc.transform.position.Z > 14f, "the runner's own shield must not block it");
+        Assert.Equal(1, shieldLog.Enters(coin.name));
+
+        // Dropped: now a static obstacle right in front of the runner, which keeps running into it.
+        shield.transform.SetParent(null, true);
+        w.RunFor(1.0);
+
+        Assert.Null(shield.attachedBody);
+        var face = shield.transform.position.Z - 0.2f - cc.radius;
+        Assert.InRange(cc.transform.position.Z, face - cc.skinWidth - 0.01f, face);
+    }
+
     public enum Reaction
     {
         DeactivateItself,
