@@ -198,6 +198,23 @@ public class TriggerContactTests
     }
 
     [Fact]
+    public void A_runner_that_switches_itself_off_mid_dispatch_hears_nothing_more_while_the_others_still_do()
+    {
+        using var w = new TestWorld();
+        // One unit a step: both are first met in the sweep from z = 2 to z = 3.
+        var (_, runnerLog) = MakeRunner(50f);
+        runnerLog.OnEnter = (self, _) => self.gameObject.SetActive(false);
+        var trapLog = Listen(Box("trap", new Vector3(0f, 1f, 3f), new Vector3(2f, 2f, 0.2f), trigger: true));
+        var coinLog = Listen(Sphere("coin", new Vector3(0f, 1.5f, 3.2f), 0.3f, trigger: true));
+
+        w.RunFor(1.0);
+
+        Assert.Single(runnerLog.Events);
+        Assert.Equal(new[] { "enter runner", "exit runner" }, trapLog.Events);
+        Assert.Equal(new[] { "enter runner", "exit runner" }, coinLog.Events);
+    }
+
+    [Fact]
     public void A_runner_deactivated_inside_a_zone_hears_nothing_more_and_is_met_afresh_when_back()
     {
         using var w = new TestWorld();
