@@ -13,8 +13,20 @@ public sealed class Transform : Component
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+    private static long s_lastChange;
 
     internal Transform(GameObject owner) => Bind(owner);
+
+    /// <summary>
+    /// Set to a fresh, ever-growing number whenever the local placement or the parent changes, so physics can
+    /// tell cheaply whether a collider's world placement may have moved since it last looked.
+    /// </summary>
+    internal long changeStamp;
+
+    /// <summary>The newest stamp handed out to any transform.</summary>
+    internal static long LastChangeStamp => s_lastChange;
+
+    private void MarkChanged() => changeStamp = ++s_lastChange;
 
     public Transform? parent
     {
@@ -44,33 +56,53 @@ public sealed class Transform : Component
     public Vector3 localPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            _localPosition = value;
+            MarkChanged();
+        }
     }
 
     public Quaternion localRotation
     {
         get => _localRotation;
-        set => _localRotation = Quaternion.Normalize(value);
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            MarkChanged();
+        }
     }
 
     public Vector3 localScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            _localScale = value;
+            MarkChanged();
+        }
     }
 
     public Vector3 position
     {
         get => _parent is null ? _localPosition : _parent.TransformPoint(_localPosition);
-        set => _localPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
+        set
+        {
+            _localPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
+            MarkChanged();
+        }
     }
 
     public Quaternion rotation
     {
         get => _parent is null ? _localRotation : Quaternion.Normalize(_parent.rotation * _localRotation);
-        set => _localRotation = _parent is null
-            ? Quaternion.Normalize(value)
-            : Quaternion.Normalize(Quaternion.Conjugate(_parent.rotation) * value);
+        set
+        {
+            _localRotation = _parent is null
+                ? Quaternion.Normalize(value)
+                : Quaternion.Normalize(Quaternion.Conjugate(_parent.rotation) * value);
+            MarkChanged();
+        }
     }
 
     /// <summary>Euler angles in degrees, applied roll (Z), then pitch (X), then yaw (Y).</summary>
@@ -83,7 +115,11 @@ public sealed class Transform : Component
     public Vector3 localEulerAngles
     {
         get => EulerMath.ToEuler(_localRotation);
-        set => _localRotation = EulerMath.FromEuler(value);
+        set
+        {
+            _localRotation = EulerMath.FromEuler(value);
+            MarkChanged();
+        }
     }
 
     /// <summary>The world scale, ignoring skew from rotated parents.</summary>
@@ -171,6 +207,7 @@ public sealed class Transform : Component
         _parent?._children.Remove(this);
         _parent = newParent;
         newParent?._children.Add(this);
+        MarkChanged();
 
         if (worldPositionStays)
         {

@@ -1,0 +1,8 @@
+namespace Chasebound.Engine.Physics;
+
+internal enum ShapeKind
+{
+    Sphere,
+    Capsule,
+    Box,
+}
