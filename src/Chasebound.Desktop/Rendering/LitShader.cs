@@ -1,0 +1,136 @@
+using Raylib_cs;
+
+namespace Chasebound.Desktop.Rendering;
+
+/// <summary>
+/// The one shader of the 3D pass: a directional light with ambient, linear fog, scrolling textures and the
+/// curved-world bend, drawn instanced (each instance's world matrix is the <c>instanceTransform</c> attribute).
+/// </summary>
+internal sealed unsafe class LitShader : IDisposable
+{
+    public const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+
+        uniform mat4 matView;
+        uniform mat4 matProjection;
+        // xyz: offset of the bend at the bend distance; w: 1 / distance².
+        uniform vec4 bend;
+        // xy: tiling, zw: offset of the texture.
+        uniform vec4 uvTransform;
+
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out float fragDepth;
+
+        void main()
+        {
+            vec4 view = matView * (instanceTransform * vec4(vertexPosition, 1.0));
+            fragDepth = view.z;
+            // The world curves away: sideways and down, growing with the square of the distance ahead.
+            view.xyz += bend.xyz * (view.z * view.z * bend.w);
+            fragNormal = mat3(instanceTransform) * vertexNormal;
+            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            gl_Position = matProjection * view;
+        }
+        """;
+
+    public const string FragmentSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in float fragDepth;
+
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        // Direction the light travels, in world space.
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        // rgb: fog colour; a: 1 with fog, 0 without.
+        uniform vec4 fogColor;
+        uniform vec2 fogRange;
+        // 1 lit, 0 flat colour.
+        uniform float lighting;
+
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse;
+            float diffuse = max(dot(normalize(fragNormal), -lightDir), 0.0);
+            vec3 lit = albedo.rgb * mix(vec3(1.0), ambient + lightColor * diffuse, lighting);
+            float fog = fogColor.a * clamp((fragDepth - fogRange.x) / max(fogRange.y - fogRange.x, 0.0001), 0.0, 1.0);
+            finalColor = vec4(mix(lit, fogColor.rgb, fog), albedo.a);
+        }
+        """;
+
+    private LitShader(Shader shader)
+    {
+        Shader = shader;
+        InstanceTransform = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        View = Raylib.GetShaderLocation(shader, "matView");
+        Projection = Raylib.GetShaderLocation(shader, "matProjection");
+        Bend = Raylib.GetShaderLocation(shader, "bend");
+        UvTransform = Raylib.GetShaderLocation(shader, "uvTransform");
+        Texture = Raylib.GetShaderLocation(shader, "texture0");
+        Color = Raylib.GetShaderLocation(shader, "colDiffuse");
+        LightDirection = Raylib.GetShaderLocation(shader, "lightDir");
+        LightColor = Raylib.GetShaderLocation(shader, "lightColor");
+        Ambient = Raylib.GetShaderLocation(shader, "ambient");
+        FogColor = Raylib.GetShaderLocation(shader, "fogColor");
+        FogRange = Raylib.GetShaderLocation(shader, "fogRange");
+        Lighting = Raylib.GetShaderLocation(shader, "lighting");
+    }
+
+    public Shader Shader { get; }
+
+    public uint Id => Shader.Id;
+
+    public int InstanceTransform { get; }
+
+    public int View { get; }
+
+    public int Projection { get; }
+
+    public int Bend { get; }
+
+    public int UvTransform { get; }
+
+    public int Texture { get; }
+
+    public int Color { get; }
+
+    public int LightDirection { get; }
+
+    public int LightColor { get; }
+
+    public int Ambient { get; }
+
+    public int FogColor { get; }
+
+    public int FogRange { get; }
+
+    public int Lighting { get; }
+
+    /// <summary>Compiles the shader; throws when the driver refuses it, since nothing can be drawn without it.</summary>
+    public static LitShader Load()
+    {
+        var shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
+        {
+            throw new InvalidOperationException("The 3D shader did not compile on this graphics driver (OpenGL 3.3 is needed).");
+        }
+        var lit = new LitShader(shader);
+        if (lit.InstanceTransform < 0)
+        {
+            throw new InvalidOperationException("The 3D shader has no instanceTransform attribute.");
+        }
+        return lit;
+    }
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+}
