@@ -39,4 +39,22 @@ public class RandomRangeTests
             Assert.Equal(a.NextUInt(), b.NextUInt());
         }
     }
+
+    [Theory]
+    [InlineData(0u, 0f)]
+    [InlineData(uint.MaxValue, 1f)]
+    public void Float_values_include_both_ends(uint bits, float expected) =>
+        Assert.Equal(expected, RandomGenerator.ToUnit(bits));
+
+    [Fact]
+    public void Float_range_stays_inside_its_ends_either_way_round()
+    {
+        var rng = new RandomGenerator(3);
+        for (var i = 0; i < 1000; i++)
+        {
+            Assert.InRange(rng.Range(-1f, 2f), -1f, 2f);
+            Assert.InRange(rng.Range(2f, -1f), -1f, 2f);
+            Assert.InRange(rng.Value, 0f, 1f);
+        }
+    }
 }

@@ -1,0 +1,150 @@
+using Chasebound.Content;
+using Chasebound.Engine.Audio;
+using Chasebound.Engine.Core;
+using Chasebound.Engine.Diagnostics;
+using Chasebound.Engine.Input;
+using Chasebound.Engine.Platform;
+
+namespace Chasebound.Hosting;
+
+/// <summary>
+/// Runs the real game: its scenes and components on the engine, with the devices it is given. Without a
+/// window it is what tests, the benchmark and the autopilot use; the desktop program plugs its own devices in.
+/// Time is stepped, never read from the wall.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    /// <summary>The moment a headless host's clock starts at, unless a clock is given.</summary>
+    public static readonly DateTime DefaultStart = new(2026, 6, 1, 9, 0, 0, DateTimeKind.Local);
+
+    private readonly bool _ownsDataDirectory;
+    private readonly FileLogSink? _fileLog;
+    private readonly float _frameTime;
+    private bool _disposed;
+
+    private GameHost(HostOptions options)
+    {
+        _frameTime = options.FrameTime;
+        _ownsDataDirectory = options.DataDirectory is null;
+        DataDirectory = options.DataDirectory is null
+            ? Directory.CreateTempSubdirectory("chasebound-host-").FullName
+            : Path.GetFullPath(options.DataDirectory);
+        Directory.CreateDirectory(DataDirectory);
+
+        Input = options.Input as ScriptedInputDevice ?? new ScriptedInputDevice();
+        Audio = options.Audio ?? new RecordingAudioDevice();
+        Clock = options.Clock ?? new ManualClock(DefaultStart);
+
+        // Every host starts like a new process: the game's static fields go back to their first values.
+        ProcessState.Reset(typeof(GameHost).Assembly);
+
+        Runtime = new EngineRuntime(new RuntimeOptions
+        {
+            Seed = options.Seed,
+            Clock = Clock,
+            Input = options.Input ?? Input,
+            Audio = Audio,
+            ScreenWidth = options.ScreenWidth,
+            ScreenHeight = options.ScreenHeight,
+            RethrowExceptions = options.RethrowExceptions,
+        });
+        _fileLog = new FileLogSink(Path.Combine(DataDirectory, "chasebound.log"));
+        Runtime.Log.AddSink(_fileLog);
+        Runtime.Log.Write(LogLevel.Info, $"Chasebound starting (seed {options.Seed}, data folder {DataDirectory})");
+
+        GameScenes.Register(Runtime.Scenes);
+        if (options.StartScene is null)
+        {
+            Runtime.Scenes.Load(0);
+        }
+        else
+        {
+            Runtime.Scenes.Load(options.StartScene);
+        }
+    }
+
+    public static GameHost Start(HostOptions? options = null) => new(options ?? new HostOptions());
+
+    public EngineRuntime Runtime { get; }
+
+    public string DataDirectory { get; }
+
+    /// <summary>The scripted input (also present, unused, when another device was given).</summary>
+    public ScriptedInputDevice Input { get; }
+
+    public IAudioDevice Audio { get; }
+
+    public IClock Clock { get; }
+
+    public Logger Log => Runtime.Log;
+
+    public Scene ActiveScene => Runtime.Scenes.ActiveScene;
+
+    /// <summary>Seconds of unscaled game time since the host started.</summary>
+    public double Elapsed => Runtime.Time.UnscaledTimeExact;
+
+    public void LoadScene(string name) => Runtime.Scenes.Load(name);
+
+    /// <summary>One frame of the host's frame time.</summary>
+    public void Step() => Runtime.Step(_frameTime);
+
+    public void Step(float frameTime) => Runtime.Step(frameTime);
+
+    public void Steps(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Step();
+        }
+    }
+
+    /// <summary>Whole frames until at least <paramref name="seconds"/> of unscaled game time have passed.</summary>
+    public void RunFor(double seconds)
+    {
+        var end = Runtime.Time.UnscaledTimeExact + seconds - 1e-9;
+        while (Runtime.Time.UnscaledTimeExact < end)
+        {
+            Step();
+        }
+    }
+
+    /// <summary>Frames until <paramref name="condition"/> holds; false when <paramref name="maxSeconds"/> ran out first.</summary>
+    public bool RunUntil(Func<bool> condition, double maxSeconds)
+    {
+        var end = Runtime.Time.UnscaledTimeExact + maxSeconds;
+        while (!condition())
+        {
+            if (Runtime.Time.UnscaledTimeExact >= end)
+            {
+                return false;
+            }
+            Step();
+        }
+        return true;
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+        _disposed = true;
+        Runtime.SendApplicationQuit();
+        Runtime.Log.Write(LogLevel.Info, "Chasebound stopped");
+        Runtime.Log.RemoveSink(_fileLog!);
+        _fileLog?.Dispose();
+        Runtime.Dispose();
+        if (_ownsDataDirectory)
+        {
+            try
+            {
+                Directory.Delete(DataDirectory, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A file still held by a child process; the temp folder is cleaned by the system.
+            }
+        }
+    }
+}

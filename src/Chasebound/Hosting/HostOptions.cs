@@ -1,0 +1,36 @@
+using Chasebound.Engine.Audio;
+using Chasebound.Engine.Input;
+using Chasebound.Engine.Platform;
+
+namespace Chasebound.Hosting;
+
+/// <summary>How a game host is set up. Every part has a headless, deterministic default.</summary>
+public sealed class HostOptions
+{
+    /// <summary>The data folder; null gives the host a temporary folder of its own, deleted at dispose.</summary>
+    public string? DataDirectory { get; init; }
+
+    public int Seed { get; init; } = 1;
+
+    /// <summary>The local date and time; null gives a manual clock at a fixed moment that the host steps.</summary>
+    public IClock? Clock { get; init; }
+
+    /// <summary>The input device; null gives a scripted device (<see cref="GameHost.Input"/>).</summary>
+    public IInputDevice? Input { get; init; }
+
+    /// <summary>The audio device; null gives a recording device (<see cref="GameHost.Audio"/>).</summary>
+    public IAudioDevice? Audio { get; init; }
+
+    public int ScreenWidth { get; init; } = 720;
+
+    public int ScreenHeight { get; init; } = 1280;
+
+    /// <summary>The scene to open; null opens the first scene of the build list, as the application does.</summary>
+    public string? StartScene { get; init; }
+
+    /// <summary>Tests want a fault in a component to fail them; the shipped game logs it and plays on.</summary>
+    public bool RethrowExceptions { get; init; } = true;
+
+    /// <summary>The frame time of <see cref="GameHost.Step()"/> and <see cref="GameHost.RunFor"/>.</summary>
+    public float FrameTime { get; init; } = 1f / 60f;
+}

@@ -1,0 +1,139 @@
+using System.Collections;
+using Chasebound.Engine.Core;
+
+namespace Chasebound.Engine.Tests.Core;
+
+public class RoutineTests
+{
+    private sealed class Host : Behaviour
+    {
+        public readonly List<string> Steps = new();
+
+        public IEnumerator Waits(float seconds)
+        {
+            Steps.Add($"begin@{Time.frameCount}");
+            yield return new WaitForSeconds(seconds);
+            Steps.Add($"after-wait@{Time.time:0.00}");
+        }
+
+        public IEnumerator Frames(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                Steps.Add($"frame@{Time.frameCount}");
+                yield return null;
+            }
+            Steps.Add("done");
+        }
+
+        public IEnumerator Outer()
+        {
+            Steps.Add("outer-begin");
+            yield return Inner();
+            Steps.Add($"outer-end@{Time.time:0.00}");
+        }
+
+        private IEnumerator Inner()
+        {
+            Steps.Add("inner-begin");
+            yield return new WaitForSeconds(0.5f);
+            Steps.Add("inner-end");
+        }
+    }
+
+    private static Host NewHost() => new GameObject("host").AddComponent<Host>();
+
+    [Fact]
+    public void The_first_step_runs_at_once_and_null_waits_one_frame()
+    {
+        using var world = new TestWorld();
+        var h = NewHost();
+        world.Step();
+        h.StartCoroutine(h.Frames(2));
+        Assert.Equal(new[] { "frame@1" }, h.Steps);
+        world.Step(3);
+        Assert.Equal(new[] { "frame@1", "frame@2", "done" }, h.Steps);
+        Assert.Equal(0, world.Runtime.RunningRoutines);
+    }
+
+    [Fact]
+    public void A_wait_counts_scaled_time()
+    {
+        using var world = new TestWorld();
+        var h = NewHost();
+        h.StartCoroutine(h.Waits(1f));
+        world.RunFor(0.5);
+        world.Runtime.Time.TimeScale = 0f;
+        world.RunFor(3);
+        Assert.Single(h.Steps);
+        world.Runtime.Time.TimeScale = 1f;
+        world.RunFor(0.6);
+        Assert.Equal("after-wait@1.00", h.Steps[1]);
+    }
+
+    [Fact]
+    public void A_nested_routine_runs_to_its_end_before_the_outer_goes_on()
+    {
+        using var world = new TestWorld();
+        var h = NewHost();
+        h.StartCoroutine(h.Outer());
+        Assert.Equal(new[] { "outer-begin", "inner-begin" }, h.Steps);
+        world.RunFor(0.45);
+        Assert.Equal(2, h.Steps.Count);
+        world.RunFor(0.2);
+        Assert.Equal("inner-end", h.Steps[2]);
+        Assert.StartsWith("outer-end@0.5", h.Steps[3], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Deactivation_stops_routines_for_good_but_disabling_does_not()
+    {
+        using var world = new TestWorld();
+        var h = NewHost();
+        h.StartCoroutine(h.Frames(10));
+        h.enabled = false;
+        world.Step(2);
+        Assert.Equal(3, h.Steps.Count);
+
+        h.gameObject.SetActive(false);
+        h.gameObject.SetActive(true);
+        world.Step(5);
+        Assert.Equal(3, h.Steps.Count);
+        Assert.Equal(0, world.Runtime.RunningRoutines);
+    }
+
+    [Fact]
+    public void Stop_one_routine_or_all()
+    {
+        using var world = new TestWorld();
+        var h = NewHost();
+        var a = h.StartCoroutine(h.Frames(10));
+        h.StartCoroutine(h.Frames(10));
+        h.StopCoroutine(a);
+        world.Step();
+        Assert.Equal(3, h.Steps.Count);
+        h.StopAllCoroutines();
+        world.Step(3);
+        Assert.Equal(3, h.Steps.Count);
+    }
+
+    [Fact]
+    public void Starting_a_routine_on_an_inactive_object_is_refused()
+    {
+        using var world = new TestWorld();
+        var h = NewHost();
+        h.gameObject.SetActive(false);
+        Assert.Throws<InvalidOperationException>(() => h.StartCoroutine(h.Frames(1)));
+    }
+
+    [Fact]
+    public void Destroying_the_object_ends_its_routines()
+    {
+        using var world = new TestWorld();
+        var h = NewHost();
+        h.StartCoroutine(h.Waits(0.5f));
+        EngineObject.Destroy(h.gameObject);
+        world.RunFor(1);
+        Assert.Single(h.Steps);
+    }
+}

@@ -1,0 +1,89 @@
+using Chasebound.Engine.Core;
+using Chasebound.Engine.Platform;
+using Chasebound.Hosting;
+
+namespace Chasebound.Tests.Hosting;
+
+public class GameHostTests
+{
+    [Fact]
+    public void Opens_on_the_loading_scene_and_steps_time_by_the_frame()
+    {
+        using var host = GameHost.Start(new HostOptions { Seed = 7 });
+        Assert.Equal(0, host.ActiveScene.buildIndex);
+
+        host.RunFor(4.0);
+        Assert.Equal(240, host.Runtime.Time.FrameCount);
+        Assert.Equal(4.0, host.Elapsed, 6);
+        Assert.Equal(GameHost.DefaultStart.AddSeconds(4), host.Clock.Now, TimeSpan.FromMilliseconds(1));
+    }
+
+    [Fact]
+    public void Scenes_of_the_build_list_load_by_name()
+    {
+        using var host = GameHost.Start();
+        host.LoadScene("GamePlay");
+        Assert.Equal("GamePlay", host.ActiveScene.name);
+        Assert.Equal(2, host.ActiveScene.buildIndex);
+        Assert.Equal(1, host.Runtime.Scenes.IndexOf("MainMenu"));
+    }
+
+    [Fact]
+    public void A_temporary_data_folder_is_removed_and_a_named_one_kept()
+    {
+        string temp;
+        using (var host = GameHost.Start())
+        {
+            temp = host.DataDirectory;
+            host.Step();
+            Assert.True(File.Exists(Path.Combine(temp, "chasebound.log")));
+        }
+        Assert.False(Directory.Exists(temp));
+
+        var named = Directory.CreateTempSubdirectory("chasebound-named-").FullName;
+        try
+        {
+            using (GameHost.Start(new HostOptions { DataDirectory = named }))
+            {
+            }
+            Assert.Contains("Chasebound stopped", File.ReadAllText(Path.Combine(named, "chasebound.log")), StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(named, true);
+        }
+    }
+
+    [Fact]
+    public void The_same_seed_gives_the_same_random_numbers_in_every_host()
+    {
+        int[] Draw()
+        {
+            using var host = GameHost.Start(new HostOptions { Seed = 11 });
+            return Enumerable.Range(0, 8).Select(_ => GameRandom.Range(0, 1000)).ToArray();
+        }
+        Assert.Equal(Draw(), Draw());
+    }
+
+    [Fact]
+    public void Every_host_starts_with_the_static_state_of_a_new_process()
+    {
+        using (GameHost.Start())
+        {
+            ProcessProbe.Counter = 5;
+        }
+        using (GameHost.Start())
+        {
+            Assert.Equal(0, ProcessProbe.Counter);
+        }
+    }
+
+    [Fact]
+    public void A_given_clock_is_used_as_it_is()
+    {
+        var clock = new ManualClock(new DateTime(2027, 1, 1, 23, 59, 59, DateTimeKind.Local));
+        using var host = GameHost.Start(new HostOptions { Clock = clock });
+        host.RunFor(2);
+        Assert.Equal(new DateTime(2027, 1, 2, 0, 0, 1, DateTimeKind.Local), LocalTime.Now, TimeSpan.FromMilliseconds(20));
+    }
+}
