@@ -3,6 +3,7 @@ using Chasebound.Engine.Diagnostics;
 using Chasebound.Engine.Input;
 using Chasebound.Engine.Physics;
 using Chasebound.Engine.Platform;
+using Chasebound.Engine.Tweening;
 
 namespace Chasebound.Engine.Core;
 
@@ -27,6 +28,7 @@ public sealed class EngineRuntime : IDisposable
         Clock = options.Clock ?? SystemClock.Instance;
         InputDevice = options.Input ?? new NullInputDevice();
         Audio = options.Audio ?? new RecordingAudioDevice();
+        AudioSystem = new AudioSystem(Audio);
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
         RethrowExceptions = options.RethrowExceptions;
@@ -57,6 +59,10 @@ public sealed class EngineRuntime : IDisposable
     public InputFrame InputFrame { get; } = new();
 
     public IAudioDevice Audio { get; }
+
+    internal AudioSystem AudioSystem { get; }
+
+    internal TweenRunner Tweens { get; } = new();
 
     public SceneLoader Scenes { get; }
 
@@ -134,10 +140,12 @@ public sealed class EngineRuntime : IDisposable
             Coroutines.Resume();
             Invokes.RunDue();
 
+            Tweens.Update(this);
+
             // 6. LateUpdate.
             RunList(Objects.LateList, static b => b.LateUpdate());
 
-            Audio.Update(Time.UnscaledDeltaTime);
+            AudioSystem.Update(Time.UnscaledDeltaTime);
 
             // 7. Destroyed objects go; a requested scene switch happens.
             Objects.FlushDestroys();
