@@ -17,7 +17,8 @@ internal struct BatchMaterial
     /// <summary>xyz: the bend offset (from "_QOffset"); w: 1 / bend distance².</summary>
     public Vector4 Bend;
 
-    public bool Unlit;
+    /// <summary>Light given off, added after lighting.</summary>
+    public Vector3 Emission;
 
     public static BatchMaterial Solid(Vector4 color) => new() { Color = color, UvTransform = new Vector4(1f, 1f, 0f, 0f) };
 

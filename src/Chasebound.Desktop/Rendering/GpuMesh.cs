@@ -1,8 +1,9 @@
 using Raylib_cs;
+using EngineMesh = Chasebound.Engine.Rendering.Mesh;
 
 namespace Chasebound.Desktop.Rendering;
 
-/// <summary>A mesh uploaded to the graphics card once and drawn instanced from then on.</summary>
+/// <summary>One of the engine's shared meshes, uploaded once and drawn instanced from then on.</summary>
 internal sealed unsafe class GpuMesh : IDisposable
 {
     private Mesh _mesh;
@@ -17,37 +18,32 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public int IndexCount { get; }
 
-    public static GpuMesh Upload(MeshData data)
+    /// <summary>Uploads exactly the vertices the engine culls with, in its winding.</summary>
+    public static GpuMesh Upload(EngineMesh source)
     {
-        if (data.Positions.Count > ushort.MaxValue)
-        {
-            throw new ArgumentException("A mesh of more than 65,535 vertices cannot be drawn with 16-bit indices.", nameof(data));
-        }
-        var mesh = new Mesh(data.Positions.Count, data.Indices.Count / 3);
+        var vertices = source.vertices;
+        var normals = source.normals;
+        var uv = source.uv;
+        var indices = source.indices;
+        var mesh = new Mesh(vertices.Length, indices.Length / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocTexCoords();
         mesh.AllocIndices();
-        for (var i = 0; i < data.Positions.Count; i++)
+        for (var i = 0; i < vertices.Length; i++)
         {
-            var p = data.Positions[i];
-            var n = data.Normals[i];
-            var t = data.TexCoords[i];
-            mesh.Vertices[i * 3] = p.X;
-            mesh.Vertices[i * 3 + 1] = p.Y;
-            mesh.Vertices[i * 3 + 2] = p.Z;
-            mesh.Normals[i * 3] = n.X;
-            mesh.Normals[i * 3 + 1] = n.Y;
-            mesh.Normals[i * 3 + 2] = n.Z;
-            mesh.TexCoords[i * 2] = t.X;
-            mesh.TexCoords[i * 2 + 1] = t.Y;
+            mesh.Vertices[i * 3] = vertices[i].X;
+            mesh.Vertices[i * 3 + 1] = vertices[i].Y;
+            mesh.Vertices[i * 3 + 2] = vertices[i].Z;
+            mesh.Normals[i * 3] = normals[i].X;
+            mesh.Normals[i * 3 + 1] = normals[i].Y;
+            mesh.Normals[i * 3 + 2] = normals[i].Z;
+            mesh.TexCoords[i * 2] = uv[i].X;
+            mesh.TexCoords[i * 2 + 1] = uv[i].Y;
         }
-        for (var i = 0; i < data.Indices.Count; i++)
-        {
-            mesh.Indices[i] = data.Indices[i];
-        }
+        indices.CopyTo(new Span<ushort>(mesh.Indices, indices.Length));
         Raylib.UploadMesh(ref mesh, false);
-        return new GpuMesh(mesh, data.Indices.Count);
+        return new GpuMesh(mesh, indices.Length);
     }
 
     public void Dispose()

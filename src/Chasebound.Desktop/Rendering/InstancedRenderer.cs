@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Chasebound.Desktop.Rendering;
@@ -13,8 +12,6 @@ namespace Chasebound.Desktop.Rendering;
 internal sealed unsafe class InstancedRenderer : IDisposable
 {
     private const int MatrixBytes = 64;
-    private const int CullFront = 0;
-    private const int CullBack = 1;
 
     private struct Batch
     {
@@ -92,8 +89,8 @@ internal sealed unsafe class InstancedRenderer : IDisposable
         Rlgl.EnableShader(_shader.Id);
         SetFrameUniforms();
         Rlgl.EnableDepthTest();
+        // The engine's meshes and projection put front faces counter-clockwise on screen: GL's default culling holds.
         Rlgl.EnableBackfaceCulling();
-        Rlgl.SetCullFace(CullFront);
         Rlgl.ActiveTextureSlot(0);
 
         for (var pass = 0; pass < 2; pass++)
@@ -118,7 +115,6 @@ internal sealed unsafe class InstancedRenderer : IDisposable
         Rlgl.DisableVertexBuffer();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
-        Rlgl.SetCullFace(CullBack);
         Rlgl.DisableDepthTest();
     }
 
@@ -165,8 +161,7 @@ internal sealed unsafe class InstancedRenderer : IDisposable
         SetVec4(_shader.Color, m.Color);
         SetVec4(_shader.UvTransform, m.UvTransform);
         SetVec4(_shader.Bend, m.Bend);
-        var lighting = m.Unlit ? 0f : 1f;
-        Rlgl.SetUniform(_shader.Lighting, &lighting, (int)ShaderUniformDataType.Float, 1);
+        SetVec3(_shader.Emission, m.Emission);
         Rlgl.EnableTexture(m.TextureId != 0 ? m.TextureId : Rlgl.GetTextureIdDefault());
 
         Rlgl.EnableVertexArray(batch.Mesh.VaoId);

@@ -24,12 +24,13 @@ internal sealed unsafe class LitShader : IDisposable
 
         out vec2 fragTexCoord;
         out vec3 fragNormal;
-        out float fragDepth;
+        out float fragDistance;
 
         void main()
         {
             vec4 view = matView * (instanceTransform * vec4(vertexPosition, 1.0));
-            fragDepth = view.z;
+            // Fog counts the distance from the camera, before the bend moves anything.
+            fragDistance = length(view.xyz);
             // The world curves away: sideways and down, growing with the square of the distance ahead.
             view.xyz += bend.xyz * (view.z * view.z * bend.w);
             fragNormal = mat3(instanceTransform) * vertexNormal;
@@ -42,7 +43,7 @@ internal sealed unsafe class LitShader : IDisposable
         #version 330
         in vec2 fragTexCoord;
         in vec3 fragNormal;
-        in float fragDepth;
+        in float fragDistance;
 
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
@@ -53,8 +54,8 @@ internal sealed unsafe class LitShader : IDisposable
         // rgb: fog colour; a: 1 with fog, 0 without.
         uniform vec4 fogColor;
         uniform vec2 fogRange;
-        // 1 lit, 0 flat colour.
-        uniform float lighting;
+        // Light the surface gives off by itself, added after lighting.
+        uniform vec3 emission;
 
         out vec4 finalColor;
 
@@ -62,8 +63,8 @@ internal sealed unsafe class LitShader : IDisposable
         {
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse;
             float diffuse = max(dot(normalize(fragNormal), -lightDir), 0.0);
-            vec3 lit = albedo.rgb * mix(vec3(1.0), ambient + lightColor * diffuse, lighting);
-            float fog = fogColor.a * clamp((fragDepth - fogRange.x) / max(fogRange.y - fogRange.x, 0.0001), 0.0, 1.0);
+            vec3 lit = albedo.rgb * (ambient + lightColor * diffuse) + emission;
+            float fog = fogColor.a * clamp((fragDistance - fogRange.x) / max(fogRange.y - fogRange.x, 0.0001), 0.0, 1.0);
             finalColor = vec4(mix(lit, fogColor.rgb, fog), albedo.a);
         }
         """;
@@ -83,7 +84,7 @@ internal sealed unsafe class LitShader : IDisposable
         Ambient = Raylib.GetShaderLocation(shader, "ambient");
         FogColor = Raylib.GetShaderLocation(shader, "fogColor");
         FogRange = Raylib.GetShaderLocation(shader, "fogRange");
-        Lighting = Raylib.GetShaderLocation(shader, "lighting");
+        Emission = Raylib.GetShaderLocation(shader, "emission");
     }
 
     public Shader Shader { get; }
@@ -114,7 +115,7 @@ internal sealed unsafe class LitShader : IDisposable
 
     public int FogRange { get; }
 
-    public int Lighting { get; }
+    public int Emission { get; }
 
     /// <summary>Compiles the shader; throws when the driver refuses it, since nothing can be drawn without it.</summary>
     public static LitShader Load()
