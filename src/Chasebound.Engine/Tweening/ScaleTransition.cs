@@ -132,7 +132,9 @@ public sealed class ScaleTransition : Behaviour
         _closing = false;
         if (closing)
         {
+            // It was on its way out: finish the hide, so it does not come back as an invisible panel.
             transform.localScale = startScale;
+            gameObject.SetActive(false);
         }
         else if (loopType == LoopType.None)
         {

@@ -110,7 +110,7 @@ internal sealed class TweenRunner
                 return false;
             }
             // The part of the frame after the delay counts toward the tween.
-            step = -t.DelayLeft;
+            step = t.DelayLeft < 0f ? -t.DelayLeft : 0f;
             t.DelayLeft = 0f;
         }
         var transform = t.Target!.transform;
