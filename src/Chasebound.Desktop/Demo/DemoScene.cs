@@ -99,6 +99,8 @@ internal static class DemoScene
         particles.gravityModifier = 0.4f;
         particles.emissionRate = 30f;
 
+        DemoUi.Build();
+
         var music = new GameObject("Music").AddComponent<AudioSource>();
         music.playOnAwake = false;
         music.clip = DemoTune.Create();

@@ -4,10 +4,12 @@ using Chasebound.Desktop.Demo;
 using Chasebound.Desktop.Input;
 using Chasebound.Desktop.Options;
 using Chasebound.Desktop.Rendering;
+using Chasebound.Desktop.UI;
 using Chasebound.Engine.Audio;
 using Chasebound.Engine.Diagnostics;
 using Chasebound.Engine.Platform;
 using Chasebound.Engine.Rendering;
+using Chasebound.Engine.UI;
 using Chasebound.Hosting;
 using Raylib_cs;
 
@@ -28,6 +30,7 @@ internal sealed class DesktopApp : IDisposable
     private readonly RaylibInputDevice _input = new();
     private readonly RaylibAudioDevice _audio;
     private readonly SceneRenderer _renderer;
+    private readonly UiPainter _ui;
     private readonly GameHost _host;
     private bool _focused = true;
     private bool _closed;
@@ -40,6 +43,7 @@ internal sealed class DesktopApp : IDisposable
 
         OpenWindow(options);
         _renderer = new SceneRenderer();
+        _ui = new UiPainter(UiPainter.DefaultFontFolder, _renderer.Textures);
         _audio = new RaylibAudioDevice();
         _host = GameHost.Start(new HostOptions
         {
@@ -131,6 +135,7 @@ internal sealed class DesktopApp : IDisposable
 
             Raylib.BeginDrawing();
             _renderer.Draw(RenderWorld.For(runtime), Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            _ui.Draw(UISystem.For(runtime).BuildDrawList());
             Frames++;
             var last = fixedFrames && Frames >= _options.Frames;
             if (mapper.ScreenshotRequested)
@@ -190,6 +195,7 @@ internal sealed class DesktopApp : IDisposable
         _closed = true;
         // Quit goes to the game while its devices still work.
         _host.Dispose();
+        _ui.Dispose();
         _renderer.Dispose();
         _audio.Dispose();
         Raylib.CloseWindow();
