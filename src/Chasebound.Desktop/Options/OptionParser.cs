@@ -155,9 +155,9 @@ internal static class OptionParser
                 o.WindowHeight = h;
                 return null;
             case "--screenshot":
-                if (value.Length == 0)
+                if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || value.Length <= 4)
                 {
-                    return "--screenshot needs a file name.";
+                    return $"--screenshot needs a .png file name, not '{value}'.";
                 }
                 o.ScreenshotFile = value;
                 return null;
