@@ -61,6 +61,16 @@ internal sealed unsafe class ClipSounds : IDisposable
         return _aliases[index];
     }
 
+    public int OwnedBy(AudioSource owner)
+    {
+        var n = 0;
+        foreach (var o in _owners)
+        {
+            n += ReferenceEquals(o, owner) ? 1 : 0;
+        }
+        return n;
+    }
+
     public void ForOwner(AudioSource owner, SoundAction action)
     {
         for (var i = 0; i < _aliases.Length; i++)

@@ -35,6 +35,37 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <summary>False when the machine has no usable sound device.</summary>
     public bool Ready { get; private set; }
 
+    /// <summary>Sources whose clip is streaming (playing or held).</summary>
+    public int StreamsPlaying => _active.Count;
+
+    /// <summary>Streams that are actually sounding now.</summary>
+    public int StreamsSounding
+    {
+        get
+        {
+            var n = 0;
+            foreach (var voice in _active)
+            {
+                if (!voice.Paused && Raylib.IsAudioStreamPlaying(voice.Stream))
+                {
+                    n++;
+                }
+            }
+            return n;
+        }
+    }
+
+    /// <summary>One-shots started on <paramref name="source"/> and not stopped since.</summary>
+    public int OneShotsOf(AudioSource source)
+    {
+        var n = 0;
+        foreach (var sounds in _clips.Values)
+        {
+            n += sounds.OwnedBy(source);
+        }
+        return n;
+    }
+
     /// <summary>Says once in the log whether sound works.</summary>
     public void ReportTo(Logger log)
     {
@@ -220,7 +251,8 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
             {
                 continue;
             }
-            while (Raylib.IsAudioStreamProcessed(voice.Stream))
+            // At most both halves of the buffer: a device that drains instantly must not hold the frame.
+            for (var refill = 0; refill < 2 && Raylib.IsAudioStreamProcessed(voice.Stream); refill++)
             {
                 if (!voice.Fill(_chunk))
                 {
