@@ -76,14 +76,18 @@ internal static class DemoScene
 
         if (extraMeshes > 0)
         {
+            // Crates along both sides of the track, spread with the distance so that all stay in view.
             var crates = new Material("Crates", Color.FromHex(0x7BB661));
             crates.SetVector("_QOffset", bend);
+            var rows = (extraMeshes + 7) / 8;
             for (var i = 0; i < extraMeshes; i++)
             {
+                var row = i / 8;
                 var side = i % 2 == 0 ? 1f : -1f;
-                var row = i / 2;
+                var column = (i / 2) % 4;
+                var z = 8f + row * (110f / rows);
                 var crate = Primitive.Create(PrimitiveType.Cube, $"Crate {i}", crates);
-                crate.transform.position = new Vector3(side * (3.5f + (row % 5) * 1.3f), 0.4f, (row / 5) * 1.3f);
+                crate.transform.position = new Vector3(side * (2.2f + z * (0.02f + 0.04f * column)), 0.5f + (column % 2) * 0.9f, z);
                 crate.transform.localScale = new Vector3(0.8f);
             }
         }

@@ -26,8 +26,13 @@ internal sealed unsafe class InstancedRenderer : IDisposable
     private Batch[] _batches = new Batch[64];
     private int _instanceCount;
     private int _batchCount;
+    // A few buffers in turn: writing into the one the previous frame still draws from would make the driver
+    // wait for that frame to finish.
+    private const int BufferCount = 3;
+    private readonly uint[] _vbos = new uint[BufferCount];
+    private readonly int[] _capacities = new int[BufferCount];
+    private int _current;
     private uint _instanceVbo;
-    private int _vboCapacity;
     private Matrix4x4 _view;
     private Matrix4x4 _projection;
     private SceneLighting _lighting;
@@ -121,17 +126,19 @@ internal sealed unsafe class InstancedRenderer : IDisposable
     private void UploadInstances()
     {
         var bytes = _instanceCount * MatrixBytes;
+        _current = (_current + 1) % BufferCount;
         fixed (Matrix4x4* data = _instances)
         {
-            if (_instanceVbo == 0 || bytes > _vboCapacity)
+            if (_vbos[_current] == 0 || bytes > _capacities[_current])
             {
-                if (_instanceVbo != 0)
+                if (_vbos[_current] != 0)
                 {
-                    Rlgl.UnloadVertexBuffer(_instanceVbo);
+                    Rlgl.UnloadVertexBuffer(_vbos[_current]);
                 }
-                _vboCapacity = Math.Max(bytes, _instances.Length * MatrixBytes);
-                _instanceVbo = Rlgl.LoadVertexBuffer(null, _vboCapacity, true);
+                _capacities[_current] = Math.Max(bytes, _instances.Length * MatrixBytes);
+                _vbos[_current] = Rlgl.LoadVertexBuffer(null, _capacities[_current], true);
             }
+            _instanceVbo = _vbos[_current];
             // System.Numerics keeps rows in memory; read as GLSL's columns they give the transposed, column-vector
             // matrix that the shader multiplies with, so the matrices go in as they are.
             Rlgl.UpdateVertexBuffer(_instanceVbo, data, bytes, 0);
@@ -147,10 +154,8 @@ internal sealed unsafe class InstancedRenderer : IDisposable
         SetVec3(_shader.LightDirection, dir);
         SetVec3(_shader.LightColor, _lighting.LightColor);
         SetVec3(_shader.Ambient, _lighting.Ambient);
-        var fog = new Vector4(_lighting.FogColor, _lighting.Fog ? 1f : 0f);
-        SetVec4(_shader.FogColor, fog);
-        var range = new Vector2(_lighting.FogStart, _lighting.FogEnd);
-        Rlgl.SetUniform(_shader.FogRange, &range, (int)ShaderUniformDataType.Vec2, 1);
+        SetVec3(_shader.FogColor, _lighting.FogColor);
+        SetVec3(_shader.FogRange, new Vector3(_lighting.Fog ? 1f : 0f, _lighting.FogStart, _lighting.FogEnd));
         var unit = 0;
         Rlgl.SetUniform(_shader.Texture, &unit, (int)ShaderUniformDataType.Sampler2D, 1);
     }
@@ -185,10 +190,13 @@ internal sealed unsafe class InstancedRenderer : IDisposable
 
     public void Dispose()
     {
-        if (_instanceVbo != 0)
+        for (var i = 0; i < BufferCount; i++)
         {
-            Rlgl.UnloadVertexBuffer(_instanceVbo);
-            _instanceVbo = 0;
+            if (_vbos[i] != 0)
+            {
+                Rlgl.UnloadVertexBuffer(_vbos[i]);
+                _vbos[i] = 0;
+            }
         }
     }
 }

@@ -8,6 +8,8 @@ namespace Chasebound.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
+    // Light and fog are worked out per vertex: the shapes are flat-faced primitives, so per-pixel lighting would
+    // look the same and cost several times more on a software rasteriser.
     public const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -21,19 +23,27 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec4 bend;
         // xy: tiling, zw: offset of the texture.
         uniform vec4 uvTransform;
+        // Direction the light travels, in world space.
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        // x: 1 with fog, 0 without; yz: start and end distance.
+        uniform vec3 fogRange;
 
         out vec2 fragTexCoord;
-        out vec3 fragNormal;
-        out float fragDistance;
+        out vec3 fragLight;
+        out float fragFog;
 
         void main()
         {
             vec4 view = matView * (instanceTransform * vec4(vertexPosition, 1.0));
             // Fog counts the distance from the camera, before the bend moves anything.
-            fragDistance = length(view.xyz);
+            float distance = length(view.xyz);
+            fragFog = fogRange.x * clamp((distance - fogRange.y) / max(fogRange.z - fogRange.y, 0.0001), 0.0, 1.0);
             // The world curves away: sideways and down, growing with the square of the distance ahead.
             view.xyz += bend.xyz * (view.z * view.z * bend.w);
-            fragNormal = mat3(instanceTransform) * vertexNormal;
+            vec3 normal = normalize(mat3(instanceTransform) * vertexNormal);
+            fragLight = ambient + lightColor * max(dot(normal, -lightDir), 0.0);
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             gl_Position = matProjection * view;
         }
@@ -42,30 +52,21 @@ internal sealed unsafe class LitShader : IDisposable
     public const string FragmentSource = """
         #version 330
         in vec2 fragTexCoord;
-        in vec3 fragNormal;
-        in float fragDistance;
+        in vec3 fragLight;
+        in float fragFog;
 
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        // Direction the light travels, in world space.
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 ambient;
-        // rgb: fog colour; a: 1 with fog, 0 without.
-        uniform vec4 fogColor;
-        uniform vec2 fogRange;
         // Light the surface gives off by itself, added after lighting.
         uniform vec3 emission;
+        uniform vec3 fogColor;
 
         out vec4 finalColor;
 
         void main()
         {
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse;
-            float diffuse = max(dot(normalize(fragNormal), -lightDir), 0.0);
-            vec3 lit = albedo.rgb * (ambient + lightColor * diffuse) + emission;
-            float fog = fogColor.a * clamp((fragDistance - fogRange.x) / max(fogRange.y - fogRange.x, 0.0001), 0.0, 1.0);
-            finalColor = vec4(mix(lit, fogColor.rgb, fog), albedo.a);
+            finalColor = vec4(mix(albedo.rgb * fragLight + emission, fogColor, fragFog), albedo.a);
         }
         """;
 
