@@ -27,6 +27,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public RaylibAudioDevice()
     {
+        AlsaQuiet.Apply();
         Raylib.SetAudioStreamBufferSizeDefault(StreamChunkFrames);
         Raylib.InitAudioDevice();
         Ready = Raylib.IsAudioDeviceReady();
