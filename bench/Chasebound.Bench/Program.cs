@@ -9,6 +9,7 @@ internal static class Program
     private static readonly Dictionary<string, Func<BenchReport>> Modes = new(StringComparer.OrdinalIgnoreCase)
     {
         ["engine"] = EngineBenchmark.Run,
+        ["store"] = StoreBenchmark.Run,
         ["render"] = RenderBenchmark.Run,
     };
 

@@ -3,6 +3,7 @@ using Chasebound.Engine.Diagnostics;
 using Chasebound.Engine.Input;
 using Chasebound.Engine.Physics;
 using Chasebound.Engine.Platform;
+using Chasebound.Engine.Storage;
 using Chasebound.Engine.Tweening;
 
 namespace Chasebound.Engine.Core;
@@ -14,6 +15,7 @@ namespace Chasebound.Engine.Core;
 public sealed class EngineRuntime : IDisposable
 {
     private static EngineRuntime? s_current;
+    private readonly bool _ownsStore;
 
     public EngineRuntime(RuntimeOptions? options = null)
     {
@@ -29,6 +31,10 @@ public sealed class EngineRuntime : IDisposable
         InputDevice = options.Input ?? new NullInputDevice();
         Audio = options.Audio ?? new RecordingAudioDevice();
         AudioSystem = new AudioSystem(Audio);
+        _ownsStore = options.Store is null;
+        Store = options.Store ?? SettingsStore.InMemory();
+        Store.ReportOpenWarning(Log);
+        Platform = options.Platform ?? new HeadlessPlatformServices();
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
         RethrowExceptions = options.RethrowExceptions;
@@ -63,6 +69,10 @@ public sealed class EngineRuntime : IDisposable
     internal AudioSystem AudioSystem { get; }
 
     internal TweenRunner Tweens { get; } = new();
+
+    public SettingsStore Store { get; }
+
+    public IPlatformServices Platform { get; }
 
     public SceneLoader Scenes { get; }
 
@@ -193,6 +203,10 @@ public sealed class EngineRuntime : IDisposable
         if (ReferenceEquals(s_current, this))
         {
             s_current = null;
+        }
+        if (_ownsStore)
+        {
+            Store.Dispose();
         }
     }
 }

@@ -1,6 +1,7 @@
 using Chasebound.Engine.Audio;
 using Chasebound.Engine.Input;
 using Chasebound.Engine.Platform;
+using Chasebound.Engine.Storage;
 
 namespace Chasebound.Engine.Core;
 
@@ -14,6 +15,12 @@ public sealed class RuntimeOptions
     public IInputDevice? Input { get; init; }
 
     public IAudioDevice? Audio { get; init; }
+
+    /// <summary>The settings store; the runtime uses it but does not dispose it. In memory when none is given.</summary>
+    public SettingsStore? Store { get; init; }
+
+    /// <summary>Quit, URLs, reachability and the data path; a headless stand-in when none is given.</summary>
+    public IPlatformServices? Platform { get; init; }
 
     public int ScreenWidth { get; init; } = 720;
 

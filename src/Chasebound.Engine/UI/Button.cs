@@ -11,7 +11,7 @@ namespace Chasebound.Engine.UI;
 public sealed class Button : Behaviour
 {
     private Graphic? _targetGraphic;
-    private bool _targetResolved;
+    private bool _targetChosen;
 
     public UIEvent onClick { get; } = new();
 
@@ -31,16 +31,16 @@ public sealed class Button : Behaviour
     {
         get
         {
-            if (!_targetResolved && !IsDestroyed)
+            // Until one is chosen, the image may be added after the button; look again while there is none.
+            if (!_targetChosen && (_targetGraphic is null || _targetGraphic.IsDestroyed) && !IsDestroyed)
             {
-                _targetResolved = true;
                 Link(GetComponent<Image>());
             }
             return _targetGraphic;
         }
         set
         {
-            _targetResolved = true;
+            _targetChosen = true;
             Link(value);
         }
     }

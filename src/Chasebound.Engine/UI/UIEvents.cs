@@ -44,6 +44,39 @@ public static class UIEvents
         return UIClickResult.Clicked;
     }
 
+    /// <summary>
+    /// <see cref="Click(GameObject)"/> on the object named <paramref name="objectName"/> in the current runtime,
+    /// active or not, so an inactive button reports <see cref="UIClickResult.Inactive"/> rather than missing.
+    /// An active button wins over an inactive one of the same name.
+    /// </summary>
+    public static UIClickResult Click(string objectName) => Click(FindButtonObject(objectName));
+
+    /// <summary><see cref="Tap(GameObject)"/> on the object of that name, found as by <see cref="Click(string)"/>.</summary>
+    public static UIClickResult Tap(string objectName) => Tap(FindButtonObject(objectName));
+
+    private static GameObject? FindButtonObject(string objectName)
+    {
+        GameObject? fallback = null;
+        var all = EngineRuntime.Require().AllObjects;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var go = all[i];
+            if (go.IsDestroyed || go.name != objectName)
+            {
+                continue;
+            }
+            if (go.activeInHierarchy && go.GetComponent<Button>() is not null)
+            {
+                return go;
+            }
+            if (fallback is null || (fallback.GetComponent<Button>() is null && go.GetComponent<Button>() is not null))
+            {
+                fallback = go;
+            }
+        }
+        return fallback;
+    }
+
     /// <summary>True when the mouse or a finger was over a widget that catches pointers at this frame's pointer step.</summary>
     public static bool IsPointerOverUI() => UISystem.Current.pointerOverUI;
 

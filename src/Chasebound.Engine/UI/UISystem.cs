@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Chasebound.Engine.Core;
+using Chasebound.Engine.Diagnostics;
 using Chasebound.Engine.Input;
 
 namespace Chasebound.Engine.UI;
@@ -186,7 +187,8 @@ public sealed class UISystem
         }
         var color = g.color;
         var state = ButtonState.Normal;
-        if (g.tintSource is { } button && button.isActiveAndEnabled && ReferenceEquals(button.targetGraphic, g))
+        var button = g.tintSource ?? g.GetComponent<Button>();
+        if (button is not null && button.isActiveAndEnabled && ReferenceEquals(button.targetGraphic, g))
         {
             state = button.currentState;
             color *= button.currentTint;
@@ -438,6 +440,7 @@ public sealed class UISystem
             return;
         }
         clickCount++;
+        Log.Debug($"Click on \"{button.name}\"");
         button.onClick.Invoke();
     }
 

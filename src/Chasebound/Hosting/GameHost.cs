@@ -4,6 +4,7 @@ using Chasebound.Engine.Core;
 using Chasebound.Engine.Diagnostics;
 using Chasebound.Engine.Input;
 using Chasebound.Engine.Platform;
+using Chasebound.Engine.Storage;
 
 namespace Chasebound.Hosting;
 
@@ -20,6 +21,7 @@ public sealed class GameHost : IDisposable
     private readonly bool _ownsDataDirectory;
     private readonly FileLogSink? _fileLog;
     private readonly float _frameTime;
+    private readonly bool _ownsStore;
     private bool _disposed;
 
     private GameHost(HostOptions options)
@@ -29,11 +31,14 @@ public sealed class GameHost : IDisposable
         DataDirectory = options.DataDirectory is null
             ? Directory.CreateTempSubdirectory("chasebound-host-").FullName
             : Path.GetFullPath(options.DataDirectory);
-        Directory.CreateDirectory(DataDirectory);
+        Folder = DataFolder.Create(DataDirectory);
 
         Input = options.Input as ScriptedInputDevice ?? new ScriptedInputDevice();
         Audio = options.Audio ?? new RecordingAudioDevice();
         Clock = options.Clock ?? new ManualClock(DefaultStart);
+
+        Store = options.Store ?? SettingsStore.Open(Folder.SettingsPath, Clock);
+        _ownsStore = options.Store is null;
 
         // Every host starts like a new process: the game's static fields go back to their first values.
         ProcessState.Reset(typeof(GameHost).Assembly);
@@ -44,11 +49,13 @@ public sealed class GameHost : IDisposable
             Clock = Clock,
             Input = options.Input ?? Input,
             Audio = Audio,
+            Store = Store,
+            Platform = options.Platform,
             ScreenWidth = options.ScreenWidth,
             ScreenHeight = options.ScreenHeight,
             RethrowExceptions = options.RethrowExceptions,
         });
-        _fileLog = new FileLogSink(Path.Combine(DataDirectory, "chasebound.log"));
+        _fileLog = new FileLogSink(Folder.LogPath);
         Runtime.Log.AddSink(_fileLog);
         Runtime.Log.Write(LogLevel.Info, $"Chasebound starting (seed {options.Seed}, data folder {DataDirectory})");
 
@@ -69,12 +76,18 @@ public sealed class GameHost : IDisposable
 
     public string DataDirectory { get; }
 
+    /// <summary>The data folder's standard files.</summary>
+    public DataFolder Folder { get; }
+
     /// <summary>The scripted input (also present, unused, when another device was given).</summary>
     public ScriptedInputDevice Input { get; }
 
     public IAudioDevice Audio { get; }
 
     public IClock Clock { get; }
+
+    /// <summary>The settings store of the data folder (every write is committed before it returns).</summary>
+    public SettingsStore Store { get; }
 
     public Logger Log => Runtime.Log;
 
@@ -131,6 +144,12 @@ public sealed class GameHost : IDisposable
         }
         _disposed = true;
         Runtime.SendApplicationQuit();
+        if (_ownsStore)
+        {
+            // Durable against power loss too, not only against a crash of the process.
+            Store.Checkpoint();
+            Store.Dispose();
+        }
         Runtime.Log.Write(LogLevel.Info, "Chasebound stopped");
         Runtime.Log.RemoveSink(_fileLog!);
         _fileLog?.Dispose();

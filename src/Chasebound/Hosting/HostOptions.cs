@@ -1,6 +1,7 @@
 using Chasebound.Engine.Audio;
 using Chasebound.Engine.Input;
 using Chasebound.Engine.Platform;
+using Chasebound.Engine.Storage;
 
 namespace Chasebound.Hosting;
 
@@ -20,6 +21,12 @@ public sealed class HostOptions
 
     /// <summary>The audio device; null gives a recording device (<see cref="GameHost.Audio"/>).</summary>
     public IAudioDevice? Audio { get; init; }
+
+    /// <summary>A store to use as it is (the host neither checkpoints nor closes it); null opens the data folder's.</summary>
+    public SettingsStore? Store { get; init; }
+
+    /// <summary>Quit, URLs and reachability; null gives the headless recorder.</summary>
+    public IPlatformServices? Platform { get; init; }
 
     public int ScreenWidth { get; init; } = 720;
 

@@ -86,4 +86,26 @@ public class GameHostTests
         host.RunFor(2);
         Assert.Equal(new DateTime(2027, 1, 2, 0, 0, 1, DateTimeKind.Local), LocalTime.Now, TimeSpan.FromMilliseconds(20));
     }
+
+    [Fact]
+    public void The_store_of_a_named_data_folder_keeps_its_writes_across_hosts()
+    {
+        var dir = Directory.CreateTempSubdirectory("chasebound-store-").FullName;
+        try
+        {
+            using (var host = GameHost.Start(new HostOptions { DataDirectory = dir }))
+            {
+                Chasebound.Engine.Storage.Prefs.SetInt("coins", 42);
+                Assert.True(host.Store.IsPersistent);
+            }
+            using (var host = GameHost.Start(new HostOptions { DataDirectory = dir }))
+            {
+                Assert.Equal(42, host.Store.GetInt("coins"));
+            }
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
 }

@@ -1,0 +1,329 @@
+using System.Globalization;
+using Chasebound.Engine.Core;
+using Chasebound.Engine.Diagnostics;
+using Chasebound.Engine.Platform;
+using Microsoft.Data.Sqlite;
+
+namespace Chasebound.Engine.Storage;
+
+/// <summary>
+/// The settings store: integers, floats and texts under text keys. Reads come from an in-memory copy; on a
+/// persistent store every write is committed to the database before it returns, so a crash loses nothing
+/// that was written. A value read as another type than it was stored as reads as the default.
+/// </summary>
+public sealed class SettingsStore : IDisposable
+{
+    private readonly Dictionary<string, StoredValue> _values;
+    private readonly SqliteBackend? _backend;
+    private bool _openWarningLogged;
+    private bool _saveFailing;
+    private bool _disposed;
+
+    private SettingsStore(Dictionary<string, StoredValue> values, SqliteBackend? backend, string? path, string? movedAsidePath, string? openWarning)
+    {
+        _values = values;
+        _backend = backend;
+        Path = path;
+        MovedAsidePath = movedAsidePath;
+        OpenWarning = openWarning;
+        if (openWarning is not null && EngineRuntime.Current is { } runtime)
+        {
+            ReportOpenWarning(runtime.Log);
+        }
+    }
+
+    /// <summary>True when writes reach a database file; false for a store that lives in memory only.</summary>
+    public bool IsPersistent => _backend is not null;
+
+    /// <summary>The database file, or null for a store that was never meant to be on disk.</summary>
+    public string? Path { get; }
+
+    /// <summary>Where a damaged database was moved when this store was opened, or null.</summary>
+    public string? MovedAsidePath { get; }
+
+    /// <summary>The one warning of the opening (damaged file, unusable folder), or null when it went well.</summary>
+    public string? OpenWarning { get; }
+
+    /// <summary>Every stored key, for tools and tests.</summary>
+    public IReadOnlyCollection<string> Keys => _values.Keys;
+
+    public int Count => _values.Count;
+
+    internal long CheckpointsStarted => _backend?.Worker.Started ?? 0;
+
+    internal long CheckpointsCompleted => _backend?.Worker.Completed ?? 0;
+
+    /// <summary>True when the background checkpoints have copied every write into the database file.</summary>
+    internal bool CheckpointsCaughtUp => _backend?.Worker.CaughtUp ?? true;
+
+    /// <summary>A store that forgets everything when the process ends.</summary>
+    public static SettingsStore InMemory() => new(new Dictionary<string, StoredValue>(StringComparer.Ordinal), null, null, null, null);
+
+    /// <summary>
+    /// Opens (or creates) the database at <paramref name="path"/>. A damaged file is moved aside with its
+    /// -wal and -shm files and a fresh store begins; a place where nothing can be written gives a store in memory.
+    /// Either way there is one warning in the log, and this never throws for the state of the file.
+    /// </summary>
+    /// <param name="clock">Names the moved-aside file with the local time; the system clock by default.</param>
+    public static SettingsStore Open(string path, IClock? clock = null) => Open(path, clock, SettingsStoreOptions.Default);
+
+    internal static SettingsStore Open(string path, IClock? clock, SettingsStoreOptions options)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(path);
+        var values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+        string full;
+        try
+        {
+            full = System.IO.Path.GetFullPath(path);
+        }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or IOException)
+        {
+            return Fallback(path, values, ex.Message, null);
+        }
+
+        string? movedAside = null;
+        string? damage = null;
+        var now = (clock ?? SystemClock.Instance).Now;
+        try
+        {
+            var backend = SqliteBackend.TryOpen(full, options, values, () => movedAside = MoveAside(full, now), out damage);
+            if (backend is not null)
+            {
+                return new SettingsStore(values, backend, full, null, null);
+            }
+            backend = SqliteBackend.TryOpen(full, options, values, static () => { }, out var again);
+            if (backend is not null)
+            {
+                var warning = $"The settings file {full} was damaged ({damage}); it was moved to {movedAside} and the settings start afresh.";
+                return new SettingsStore(values, backend, full, movedAside, warning);
+            }
+            return Fallback(full, values, $"the fresh file was damaged too: {again}", movedAside);
+        }
+        catch (Exception ex) when (ex is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            var reason = damage is null ? ex.Message
+                : movedAside is null ? $"it was damaged ({damage}) and could not be moved aside: {ex.Message}"
+                : $"it was damaged ({damage}) and moved to {movedAside}, but a fresh file could not be made: {ex.Message}";
+            return Fallback(full, values, reason, movedAside);
+        }
+    }
+
+    private static SettingsStore Fallback(string path, Dictionary<string, StoredValue> values, string reason, string? movedAside)
+    {
+        values.Clear();
+        var warning = $"Settings cannot be saved at {path} ({reason}); this session keeps them in memory only.";
+        return new SettingsStore(values, null, path, movedAside, warning);
+    }
+
+    private static string MoveAside(string path, DateTime now)
+    {
+        var stem = $"{path}.damaged-{now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
+        var target = stem;
+        for (var n = 2; File.Exists(target) || File.Exists(target + "-wal") || File.Exists(target + "-shm"); n++)
+        {
+            target = $"{stem}-{n}";
+        }
+        File.Move(path, target);
+        // The log and the shared index belong to the damaged file; moved with it they keep it readable by tools.
+        foreach (var suffix in (ReadOnlySpan<string>)["-wal", "-shm"])
+        {
+            if (File.Exists(path + suffix))
+            {
+                File.Move(path + suffix, target + suffix);
+            }
+        }
+        return target;
+    }
+
+    /// <summary>Writes the opening warning to <paramref name="log"/> unless it has been written already.</summary>
+    internal void ReportOpenWarning(Logger log)
+    {
+        if (OpenWarning is null || _openWarningLogged)
+        {
+            return;
+        }
+        _openWarningLogged = true;
+        log.Write(LogLevel.Warning, OpenWarning);
+    }
+
+    public bool HasKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return _values.ContainsKey(key);
+    }
+
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return _values.TryGetValue(key, out var v) && v.Kind == StoredKind.Int ? v.Int : defaultValue;
+    }
+
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return _values.TryGetValue(key, out var v) && v.Kind == StoredKind.Float ? v.Float : defaultValue;
+    }
+
+    public string GetString(string key, string defaultValue = "")
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return _values.TryGetValue(key, out var v) && v.Kind == StoredKind.Text ? v.Text! : defaultValue;
+    }
+
+    public void SetInt(string key, int value)
+    {
+        BeginWrite(key);
+        _values[key] = StoredValue.FromInt(value);
+        if (_backend is null)
+        {
+            return;
+        }
+        try
+        {
+            _backend.WriteInt(key, value);
+            Saved();
+        }
+        catch (SqliteException ex)
+        {
+            SaveFailed(ex);
+        }
+    }
+
+    public void SetFloat(string key, float value)
+    {
+        BeginWrite(key);
+        _values[key] = StoredValue.FromFloat(value);
+        if (_backend is null)
+        {
+            return;
+        }
+        try
+        {
+            _backend.WriteFloat(key, value);
+            Saved();
+        }
+        catch (SqliteException ex)
+        {
+            SaveFailed(ex);
+        }
+    }
+
+    /// <summary>Stores a text; null is stored as the empty text.</summary>
+    public void SetString(string key, string? value)
+    {
+        BeginWrite(key);
+        value ??= string.Empty;
+        _values[key] = StoredValue.FromText(value);
+        if (_backend is null)
+        {
+            return;
+        }
+        try
+        {
+            _backend.WriteText(key, value);
+            Saved();
+        }
+        catch (SqliteException ex)
+        {
+            SaveFailed(ex);
+        }
+    }
+
+    public void DeleteKey(string key)
+    {
+        BeginWrite(key);
+        if (!_values.Remove(key) || _backend is null)
+        {
+            return;
+        }
+        try
+        {
+            _backend.Delete(key);
+            Saved();
+        }
+        catch (SqliteException ex)
+        {
+            SaveFailed(ex);
+        }
+    }
+
+    public void DeleteAll()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        _values.Clear();
+        if (_backend is null)
+        {
+            return;
+        }
+        try
+        {
+            _backend.DeleteAll();
+            Saved();
+        }
+        catch (SqliteException ex)
+        {
+            SaveFailed(ex);
+        }
+    }
+
+    /// <summary>
+    /// Copies everything written so far into the database file and syncs it, so it survives a power loss too.
+    /// Called at the end of a run and at quit; it may take milliseconds. True when it completed.
+    /// </summary>
+    public bool Checkpoint()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_backend is null)
+        {
+            return true;
+        }
+        if (_backend.Worker.TakeLastError() is { } background)
+        {
+            Log.Warning($"A background save of the settings failed: {background}");
+        }
+        try
+        {
+            return _backend.CheckpointFull();
+        }
+        catch (SqliteException ex)
+        {
+            Log.Warning($"Settings could not be synced to disk: {ex.Message}");
+            return false;
+        }
+    }
+
+    private void BeginWrite(string key)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        ArgumentNullException.ThrowIfNull(key);
+    }
+
+    private void Saved()
+    {
+        if (_saveFailing)
+        {
+            _saveFailing = false;
+            Log.Info("Settings are being saved again.");
+        }
+    }
+
+    private void SaveFailed(SqliteException ex)
+    {
+        // The value stays in memory for this session; the next write tries the database again.
+        if (!_saveFailing)
+        {
+            _saveFailing = true;
+            Log.Warning($"Settings could not be saved ({ex.Message}); changes are kept in memory and saving is retried with the next change.");
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+        _disposed = true;
+        _backend?.Dispose();
+    }
+}

@@ -1,0 +1,13 @@
+namespace Chasebound.Engine.Storage;
+
+/// <summary>How eagerly the background worker checkpoints; the defaults suit the game, tools may tune them.</summary>
+internal sealed class SettingsStoreOptions
+{
+    public static readonly SettingsStoreOptions Default = new();
+
+    /// <summary>Writes after which the worker is woken at once rather than at its next tick.</summary>
+    /// <remarks>Every checkpoint briefly takes SQLite's shared-memory locks; rarer ones make a write meeting one rarer still.</remarks>
+    public int CheckpointAfterWrites { get; init; } = 256;
+
+    public TimeSpan CheckpointPeriod { get; init; } = TimeSpan.FromSeconds(1);
+}
