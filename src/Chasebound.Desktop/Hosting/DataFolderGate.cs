@@ -1,86 +1,44 @@
-using System.Text;
+using Chasebound.Engine.Platform;
 
 namespace Chasebound.Desktop.Hosting;
 
 /// <summary>
-/// Opens the data folder before anything relies on it: --data-dir, else CHASEBOUND_DATA_DIR, else the per-user
-/// data folder; made absolute, created, checked by writing a file, and locked so that a second game on the same
-/// folder is refused. Kept to this one seam so the engine's own data folder and lock can replace it unchanged.
+/// Opens the data folder before anything relies on it (--data-dir, else CHASEBOUND_DATA_DIR, else the per-user
+/// data folder) and takes its lock for the life of the program, so a second game on the same folder is refused.
+/// Failures become one line for the user and exit code 1.
 /// </summary>
 internal sealed class DataFolderGate : IDisposable
 {
-    public const string EnvironmentVariable = "CHASEBOUND_DATA_DIR";
-    public const string LockFileName = "chasebound.lock";
+    private readonly InstanceLock _lock;
 
-    private readonly FileStream _lock;
-
-    private DataFolderGate(string root, FileStream lockStream)
+    private DataFolderGate(DataFolder folder, InstanceLock instanceLock)
     {
-        Root = root;
-        _lock = lockStream;
+        Folder = folder;
+        _lock = instanceLock;
     }
 
-    public string Root { get; }
+    public DataFolder Folder { get; }
 
-    public string ScreenshotsPath => Path.Combine(Root, "screenshots");
+    public string Root => Folder.Root;
 
-    /// <summary>Throws <see cref="StartupException"/> (exit code 1) with one clear line when the folder cannot be used.</summary>
+    public string ScreenshotsPath => Folder.ScreenshotsPath;
+
+    /// <summary>Throws <see cref="StartupException"/> (exit code 1) when the folder cannot be used or is taken.</summary>
     public static DataFolderGate Open(string? explicitPath, Func<string, string?>? environment = null)
     {
-        var path = explicitPath;
-        if (string.IsNullOrWhiteSpace(path))
-        {
-            path = (environment ?? Environment.GetEnvironmentVariable)(EnvironmentVariable);
-        }
-        if (string.IsNullOrWhiteSpace(path))
-        {
-            var baseFolder = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
-            if (string.IsNullOrEmpty(baseFolder))
-            {
-                throw new StartupException($"This machine names no per-user data folder; give one with --data-dir or {EnvironmentVariable}.", 1);
-            }
-            path = Path.Combine(baseFolder, "chasebound");
-        }
-
-        string root;
         try
         {
-            root = Path.GetFullPath(path);
-            Directory.CreateDirectory(root);
-            var probe = Path.Combine(root, $".write-check-{Environment.ProcessId}");
-            File.WriteAllText(probe, "ok");
-            File.Delete(probe);
+            var folder = DataFolder.Open(explicitPath, environment);
+            return new DataFolderGate(folder, InstanceLock.Acquire(folder.Root));
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (InstanceLockedException ex)
         {
-            throw new StartupException($"The data folder \"{path}\" cannot be written: {ex.Message}", 1, ex);
+            throw new StartupException($"{ex.Message}; close it first or give another --data-dir.", 1, ex);
         }
-
-        var lockPath = Path.Combine(root, LockFileName);
-        FileStream stream;
-        try
+        catch (DataFolderException ex)
         {
-            stream = new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            throw new StartupException(ex.Message, 1, ex);
         }
-        catch (IOException ex)
-        {
-            throw new StartupException($"Chasebound is already running on the data folder \"{root}\"; close it first or use another --data-dir.", 1, ex);
-        }
-        catch (UnauthorizedAccessException ex)
-        {
-            throw new StartupException($"The data folder \"{root}\" cannot be written: {ex.Message}", 1, ex);
-        }
-        try
-        {
-            stream.SetLength(0);
-            stream.Write(Encoding.ASCII.GetBytes($"{Environment.ProcessId}\n"));
-            stream.Flush();
-        }
-        catch (IOException)
-        {
-            // A full disk leaves the file empty; the lock still holds.
-        }
-        return new DataFolderGate(root, stream);
     }
 
     public void Dispose() => _lock.Dispose();

@@ -39,7 +39,6 @@ internal sealed class DesktopApp : IDisposable
     {
         _options = options;
         _data = data;
-        _screenshotNumbers = screenshotNumbers ?? new CountingScreenshotNumbers(data.ScreenshotsPath);
 
         OpenWindow(options);
         _renderer = new SceneRenderer();
@@ -63,6 +62,7 @@ internal sealed class DesktopApp : IDisposable
             _host.Log.Write(LogLevel.Warning, "The autopilot is not part of this build yet; --autoplay does nothing.");
         }
         SceneStarter.Open(_host, options.Scene);
+        _screenshotNumbers = screenshotNumbers ?? new StoredScreenshotNumbers(_host.Store);
         _audio.ReportTo(_host.Log);
         if (options.Mute)
         {

@@ -1,4 +1,6 @@
 using Chasebound.Desktop.Hosting;
+using Chasebound.Engine.Platform;
+using Chasebound.Engine.Storage;
 
 namespace Chasebound.Desktop.Tests.Hosting;
 
@@ -22,7 +24,7 @@ public sealed class DataFolderGateTests : IDisposable
     public void Falls_back_to_the_environment_variable()
     {
         var path = Path.Combine(_root, "from-env");
-        using var gate = DataFolderGate.Open(null, name => name == DataFolderGate.EnvironmentVariable ? path : null);
+        using var gate = DataFolderGate.Open(null, name => name == DataFolder.EnvironmentVariable ? path : null);
         Assert.Equal(path, gate.Root);
     }
 
@@ -44,19 +46,24 @@ public sealed class DataFolderGateTests : IDisposable
         File.WriteAllText(file, "x");
         var ex = Assert.Throws<StartupException>(() => DataFolderGate.Open(Path.Combine(file, "sub")));
         Assert.Equal(1, ex.ExitCode);
-        Assert.Contains("cannot be written", ex.Message, StringComparison.Ordinal);
+        Assert.Contains("Cannot use the data folder", ex.Message, StringComparison.Ordinal);
     }
 
     [Fact]
-    public void Screenshot_numbers_continue_after_those_in_the_folder()
+    public void Screenshot_numbers_count_on_in_the_store_from_run_to_run()
     {
-        var folder = Path.Combine(_root, "shots");
-        Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, ScreenshotFiles.NameOf(7)), "");
-        File.WriteAllText(Path.Combine(folder, "other.png"), "");
-        var numbers = new CountingScreenshotNumbers(folder);
-        Assert.Equal(8, numbers.Next());
-        Assert.Equal(9, numbers.Next());
-        Assert.Equal("screenshot-0009.png", ScreenshotFiles.NameOf(9));
+        var path = Path.Combine(_root, "settings.db");
+        using (var store = SettingsStore.Open(path))
+        {
+            var numbers = new StoredScreenshotNumbers(store);
+            Assert.Equal(1, numbers.Next());
+            Assert.Equal(2, numbers.Next());
+        }
+        using (var store = SettingsStore.Open(path))
+        {
+            Assert.Equal(2, store.GetInt(StoredScreenshotNumbers.Key));
+            Assert.Equal(3, new StoredScreenshotNumbers(store).Next());
+        }
+        Assert.Equal("screenshot-0003.png", ScreenshotFiles.NameOf(3));
     }
 }

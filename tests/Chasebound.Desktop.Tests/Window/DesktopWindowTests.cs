@@ -110,7 +110,7 @@ public sealed class DesktopWindowTests : IDisposable
         Assert.Equal(1, run.ExitCode);
         var lines = run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
-        Assert.Contains("cannot be written", lines[0], StringComparison.Ordinal);
+        Assert.Contains("Cannot use the data folder", lines[0], StringComparison.Ordinal);
     }
 
     [Fact]
