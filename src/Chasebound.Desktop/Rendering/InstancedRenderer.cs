@@ -98,11 +98,14 @@ internal sealed unsafe class InstancedRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.ActiveTextureSlot(0);
 
+        // Opaque batches need no blending, and a software rasteriser fills much faster without it.
+        Rlgl.DisableColorBlend();
         for (var pass = 0; pass < 2; pass++)
         {
             var transparentPass = pass == 1;
             if (transparentPass)
             {
+                Rlgl.EnableColorBlend();
                 Rlgl.DisableDepthMask();
             }
             for (var i = 0; i < _batchCount; i++)
@@ -115,6 +118,7 @@ internal sealed unsafe class InstancedRenderer : IDisposable
             }
         }
 
+        Rlgl.EnableColorBlend();
         Rlgl.EnableDepthMask();
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
