@@ -9,7 +9,9 @@ internal static class Program
     private static readonly Dictionary<string, Func<BenchReport>> Modes = new(StringComparer.OrdinalIgnoreCase)
     {
         ["engine"] = EngineBenchmark.Run,
+        ["physics"] = PhysicsBenchmark.Run,
         ["store"] = StoreBenchmark.Run,
+        ["render"] = RenderBenchmark.Run,
     };
 
     private static int Main(string[] args)

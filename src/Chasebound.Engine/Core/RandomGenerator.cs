@@ -57,17 +57,17 @@ public sealed class RandomGenerator
     }
 
     /// <summary>A float in [0, 1], both ends included.</summary>
-    public float Value => ToUnit(NextUInt());
+    public float Value => (float)ToUnit(NextUInt());
 
     /// <summary>A float from <paramref name="min"/> to <paramref name="max"/>, both ends included.</summary>
     public float Range(float min, float max)
     {
-        var v = min + ((max - min) * (double)ToUnit(NextUInt()));
+        var v = min + ((max - min) * ToUnit(NextUInt()));
         return (float)Math.Clamp(v, Math.Min(min, max), Math.Max(min, max));
     }
 
     /// <summary>Maps the whole 32-bit range onto [0, 1] so that both ends can come up.</summary>
-    internal static float ToUnit(uint bits) => (float)(bits / (double)uint.MaxValue);
+    internal static double ToUnit(uint bits) => bits / (double)uint.MaxValue;
 
     private static uint RotL(uint x, int k) => (x << k) | (x >> (32 - k));
 

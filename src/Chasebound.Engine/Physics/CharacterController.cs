@@ -9,10 +9,10 @@ namespace Chasebound.Engine.Physics;
 /// touches. It is a moving body: colliders on its object and below it move with it and take part in trigger
 /// contacts (see <see cref="PhysicsWorld"/>).
 /// <para>
-/// <see cref="Behaviour.enabled"/> switches the whole component: a disabled controller does not move and takes
-/// no part in contacts. <see cref="detectCollisions"/> switches only collisions: with it off, a move goes
-/// straight through solids and other controllers pass through this one, but trigger contacts go on, so
-/// pickups and zones still see it.
+/// <see cref="Behaviour.enabled"/> switches the whole component: a disabled controller does not move and its
+/// capsule takes no part in contacts (colliders below it carry on as the body's). <see cref="detectCollisions"/>
+/// switches only collisions: with it off, a move goes straight through solids and other controllers pass
+/// through this one, but trigger contacts go on, so pickups and zones still see it.
 /// </para>
 /// </summary>
 public sealed class CharacterController : Collider

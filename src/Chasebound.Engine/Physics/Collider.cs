@@ -72,9 +72,6 @@ public abstract class Collider : Behaviour
     /// <summary>The moving body the collider belongs to, or null for a static collider.</summary>
     public CharacterController? attachedBody => registered ? body : FindBody();
 
-    /// <summary>The shape's centre in world space.</summary>
-    internal Vector3 WorldCenter => ComputeShape(transform).Center;
-
     protected internal override void OnEnable() => gameObject.runtime.Physics.Register(this);
 
     protected internal override void OnDisable() => world?.Unregister(this);

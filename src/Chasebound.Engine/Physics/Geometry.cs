@@ -207,7 +207,7 @@ internal static class Geometry
                 normal = nc;
             }
         }
-        return distance <= maxDistance;
+        return !float.IsPositiveInfinity(distance) && distance <= maxDistance;
     }
 
     private static bool RaySphere(Vector3 c, float r, Vector3 o, Vector3 d, out float t)

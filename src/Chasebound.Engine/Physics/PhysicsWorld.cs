@@ -32,6 +32,7 @@ public sealed class PhysicsWorld
     private readonly List<Collider> _candidates = new(64);
     private readonly List<Collider> _moveCandidates = new(64);
     private readonly List<Collider> _subtree = new(8);
+    private readonly List<Collider> _rebind = new(8);
     private readonly Dictionary<long, int> _contactIndex = new(256);
     private TriggerContact[] _contacts = new TriggerContact[256];
     private int _contactCount;
@@ -171,10 +172,7 @@ public sealed class PhysicsWorld
     internal void Step(float dt)
     {
         SyncStatics();
-        for (var i = 0; i < _bodies.Count; i++)
-        {
-            _bodies[i].RefreshShape();
-        }
+        RefreshBodies();
         _step++;
         FindContacts();
         EndUnseenContacts();
@@ -225,10 +223,52 @@ public sealed class PhysicsWorld
             var c = list[i];
             if (c.shapeDirty || c.IsPlacementStale())
             {
+                // Moved, perhaps by being parented under a controller: then it now moves with that body.
+                if (c.FindBody() is not null)
+                {
+                    _rebind.Add(c);
+                    continue;
+                }
                 c.RefreshShape();
                 GridOf(c.isTrigger).Update(c);
             }
         }
+        Rebind();
+    }
+
+    private void RefreshBodies()
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var c = _bodies[i];
+            var body = c.body!;
+            if (body.IsDestroyed || !c.cachedTransform!.IsChildOf(body.transform))
+            {
+                // Taken off the body (re-parented, or the controller removed): it becomes what it now is.
+                _rebind.Add(c);
+                continue;
+            }
+            c.RefreshShape();
+        }
+        if (_rebind.Count > 0)
+        {
+            Rebind();
+            for (var i = 0; i < _bodies.Count; i++)
+            {
+                _bodies[i].RefreshShape();
+            }
+        }
+    }
+
+    private void Rebind()
+    {
+        for (var i = 0; i < _rebind.Count; i++)
+        {
+            var c = _rebind[i];
+            Unregister(c);
+            Register(c);
+        }
+        _rebind.Clear();
     }
 
     private SpatialGrid GridOf(bool trigger) => trigger ? _triggers : _solids;
@@ -478,13 +518,9 @@ public sealed class PhysicsWorld
         var deltaZ = stepZ == 0 ? float.PositiveInfinity : cell / MathF.Abs(dz);
         for (var guard = 0; guard < 1_000_000; guard++)
         {
-            var list = grid.CellContents(cx, cz);
-            if (list is not null)
+            for (var entry = grid.FirstEntry(cx, cz); entry >= 0; entry = grid.NextEntry(entry))
             {
-                for (var i = 0; i < list.Count; i++)
-                {
-                    ray.Test(list[i]);
-                }
+                ray.Test(grid.EntryCollider(entry));
             }
             var next = MathF.Min(nextX, nextZ);
             if (next >= MathF.Min(end, ray.Best))

@@ -5,7 +5,8 @@ namespace Chasebound.Engine.Physics;
 /// <summary>
 /// Broad phase for static colliders: a uniform grid on x/z, hashed into a fixed table so an endless track
 /// needs no more memory as it grows. A collider is filed under every cell its box covers; one that would
-/// cover too many cells (a long floor) goes on a short list that every query checks.
+/// cover too many cells (a long floor) goes on a short list that every query checks. Buckets are chains of
+/// entries in pre-sized arrays with a free list, so filing and refiling allocate nothing once warm.
 /// </summary>
 internal sealed class SpatialGrid
 {
@@ -13,13 +14,18 @@ internal sealed class SpatialGrid
     private const int MaxCellsPerCollider = 256;
 
     private readonly float _inverseCell;
-    private readonly List<Collider>?[] _buckets = new List<Collider>?[BucketCount];
+    private readonly int[] _heads = new int[BucketCount];
     private readonly List<Collider> _oversized = new(8);
+    private Collider?[] _entryCollider = new Collider?[4096];
+    private int[] _entryNext = new int[4096];
+    private int _entriesUsed;
+    private int _freeEntry = -1;
 
     public SpatialGrid(float cellSize)
     {
         CellSize = cellSize;
         _inverseCell = 1f / cellSize;
+        Array.Fill(_heads, -1);
     }
 
     public float CellSize { get; }
@@ -30,6 +36,8 @@ internal sealed class SpatialGrid
     public Vector3 ExtentMin { get; private set; } = new(float.PositiveInfinity);
 
     public Vector3 ExtentMax { get; private set; } = new(float.NegativeInfinity);
+
+    public List<Collider> Oversized => _oversized;
 
     public void Insert(Collider c)
     {
@@ -53,8 +61,11 @@ internal sealed class SpatialGrid
         {
             for (var z = z0; z <= z1; z++)
             {
-                var index = Bucket(x, z);
-                (_buckets[index] ??= new List<Collider>(4)).Add(c);
+                var bucket = Bucket(x, z);
+                var entry = NewEntry();
+                _entryCollider[entry] = c;
+                _entryNext[entry] = _heads[bucket];
+                _heads[bucket] = entry;
             }
         }
     }
@@ -82,7 +93,7 @@ internal sealed class SpatialGrid
         {
             for (var z = c.cellZ0; z <= c.cellZ1; z++)
             {
-                RemoveOne(_buckets[Bucket(x, z)]!, c);
+                Unlink(Bucket(x, z), c);
             }
         }
     }
@@ -110,7 +121,7 @@ internal sealed class SpatialGrid
             // A query larger than the table: every bucket once is cheaper than every cell.
             for (var i = 0; i < BucketCount; i++)
             {
-                Collect(_buckets[i], min, max, results, mark);
+                CollectChain(_heads[i], min, max, results, mark);
             }
         }
         else
@@ -119,17 +130,22 @@ internal sealed class SpatialGrid
             {
                 for (var z = z0; z <= z1; z++)
                 {
-                    Collect(_buckets[Bucket(x, z)], min, max, results, mark);
+                    CollectChain(_heads[Bucket(x, z)], min, max, results, mark);
                 }
             }
         }
-        Collect(_oversized, min, max, results, mark);
+        for (var i = 0; i < _oversized.Count; i++)
+        {
+            Collect(_oversized[i], min, max, results, mark);
+        }
     }
 
-    /// <summary>The colliders filed under cell (x, z) and any others sharing its bucket; may be null.</summary>
-    public List<Collider>? CellContents(int x, int z) => _buckets[Bucket(x, z)];
+    /// <summary>First entry filed under cell (x, z), or under another cell sharing its bucket; -1 when none.</summary>
+    public int FirstEntry(int x, int z) => _heads[Bucket(x, z)];
 
-    public List<Collider> Oversized => _oversized;
+    public int NextEntry(int entry) => _entryNext[entry];
+
+    public Collider EntryCollider(int entry) => _entryCollider[entry]!;
 
     public int CellOf(float coordinate) => (int)MathF.Floor(Math.Clamp(coordinate * _inverseCell, -1e9f, 1e9f));
 
@@ -141,39 +157,65 @@ internal sealed class SpatialGrid
         z1 = CellOf(max.Z);
     }
 
-    private static void Collect(List<Collider>? list, Vector3 min, Vector3 max, List<Collider> results, int mark)
+    private void CollectChain(int entry, Vector3 min, Vector3 max, List<Collider> results, int mark)
     {
-        if (list is null)
+        for (; entry >= 0; entry = _entryNext[entry])
         {
-            return;
-        }
-        for (var i = 0; i < list.Count; i++)
-        {
-            var c = list[i];
-            if (c.queryMark == mark)
-            {
-                continue;
-            }
-            c.queryMark = mark;
-            if (c.min.X <= max.X && c.max.X >= min.X && c.min.Y <= max.Y && c.max.Y >= min.Y && c.min.Z <= max.Z && c.max.Z >= min.Z)
-            {
-                results.Add(c);
-            }
+            Collect(_entryCollider[entry]!, min, max, results, mark);
         }
     }
 
-    // Reference identity: a gone collider compares equal to every other gone one.
-    private static void RemoveOne(List<Collider> list, Collider c)
+    private static void Collect(Collider c, Vector3 min, Vector3 max, List<Collider> results, int mark)
     {
-        for (var i = list.Count - 1; i >= 0; i--)
+        if (c.queryMark == mark)
         {
-            if (ReferenceEquals(list[i], c))
+            return;
+        }
+        c.queryMark = mark;
+        if (c.min.X <= max.X && c.max.X >= min.X && c.min.Y <= max.Y && c.max.Y >= min.Y && c.min.Z <= max.Z && c.max.Z >= min.Z)
+        {
+            results.Add(c);
+        }
+    }
+
+    private int NewEntry()
+    {
+        if (_freeEntry >= 0)
+        {
+            var reused = _freeEntry;
+            _freeEntry = _entryNext[reused];
+            return reused;
+        }
+        if (_entriesUsed == _entryCollider.Length)
+        {
+            Array.Resize(ref _entryCollider, _entriesUsed * 2);
+            Array.Resize(ref _entryNext, _entriesUsed * 2);
+        }
+        return _entriesUsed++;
+    }
+
+    // Reference identity: a gone collider compares equal to every other gone one.
+    private void Unlink(int bucket, Collider c)
+    {
+        var previous = -1;
+        for (var entry = _heads[bucket]; entry >= 0; previous = entry, entry = _entryNext[entry])
+        {
+            if (!ReferenceEquals(_entryCollider[entry], c))
             {
-                var last = list.Count - 1;
-                list[i] = list[last];
-                list.RemoveAt(last);
-                return;
+                continue;
             }
+            if (previous < 0)
+            {
+                _heads[bucket] = _entryNext[entry];
+            }
+            else
+            {
+                _entryNext[previous] = _entryNext[entry];
+            }
+            _entryCollider[entry] = null;
+            _entryNext[entry] = _freeEntry;
+            _freeEntry = entry;
+            return;
         }
     }
 

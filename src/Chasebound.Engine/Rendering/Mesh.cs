@@ -1,4 +1,5 @@
 using System.Numerics;
+using Chasebound.Engine.Core;
 
 namespace Chasebound.Engine.Rendering;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Chasebound.Engine.Rendering;
+namespace Chasebound.Engine.Core;
 
 /// <summary>An axis-aligned box: a centre and half-sizes (extents).</summary>
 public struct Bounds : IEquatable<Bounds>

@@ -1,0 +1,8 @@
+namespace Chasebound.Desktop.Audio;
+
+internal enum SoundAction
+{
+    Stop,
+    Pause,
+    Resume,
+}

@@ -1,0 +1,203 @@
+using System.Diagnostics;
+using Chasebound.Desktop.Audio;
+using Chasebound.Desktop.Demo;
+using Chasebound.Desktop.Input;
+using Chasebound.Desktop.Options;
+using Chasebound.Desktop.Rendering;
+using Chasebound.Desktop.UI;
+using Chasebound.Engine.Audio;
+using Chasebound.Engine.Diagnostics;
+using Chasebound.Engine.Platform;
+using Chasebound.Engine.Rendering;
+using Chasebound.Engine.UI;
+using Chasebound.Hosting;
+using Raylib_cs;
+
+namespace Chasebound.Desktop.Hosting;
+
+/// <summary>
+/// The game in a native window: the game host with raylib's input and audio plugged in, stepped once per
+/// displayed frame, then drawn. Focus changes send the game's pause message; closing the window sends quit.
+/// </summary>
+internal sealed class DesktopApp : IDisposable
+{
+    /// <summary>Frame time of runs with a fixed number of frames, so that they are repeatable.</summary>
+    public const float FixedFrameTime = 1f / 60f;
+
+    private readonly DesktopOptions _options;
+    private readonly DataFolderGate _data;
+    private readonly IScreenshotNumbers _screenshotNumbers;
+    private readonly RaylibInputDevice _input = new();
+    private readonly RaylibAudioDevice _audio;
+    private readonly SceneRenderer _renderer;
+    private readonly UiPainter _ui;
+    private readonly GameHost _host;
+    private bool _focused = true;
+    private bool _closed;
+
+    public DesktopApp(DesktopOptions options, DataFolderGate data, IScreenshotNumbers? screenshotNumbers = null)
+    {
+        _options = options;
+        _data = data;
+
+        OpenWindow(options);
+        _renderer = new SceneRenderer();
+        _ui = new UiPainter(UiPainter.DefaultFontFolder, _renderer.Textures);
+        _audio = new RaylibAudioDevice();
+        _host = GameHost.Start(new HostOptions
+        {
+            DataDirectory = data.Root,
+            Seed = options.Seed ?? Environment.TickCount,
+            Clock = SystemClock.Instance,
+            Input = _input,
+            Audio = _audio,
+            ScreenWidth = Raylib.GetScreenWidth(),
+            ScreenHeight = Raylib.GetScreenHeight(),
+            StartScene = SceneStarter.GameScene(options.Scene),
+            RethrowExceptions = false,
+        });
+        ConsoleLogSink.Attach(_host.Log);
+        if (options.Autoplay)
+        {
+            _host.Log.Write(LogLevel.Warning, "The autopilot is not part of this build yet; --autoplay does nothing.");
+        }
+        SceneStarter.Open(_host, options.Scene);
+        _screenshotNumbers = screenshotNumbers ?? new StoredScreenshotNumbers(_host.Store);
+        _audio.ReportTo(_host.Log);
+        if (options.Mute)
+        {
+            AudioListener.volume = 0f;
+        }
+    }
+
+    public GameHost Host => _host;
+
+    public SceneRenderer Renderer => _renderer;
+
+    /// <summary>Frames drawn so far.</summary>
+    public int Frames { get; private set; }
+
+    private static void OpenWindow(DesktopOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.VSync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+        Raylib.SetConfigFlags(flags);
+        var width = options.HasWindowSize ? options.WindowWidth : 540;
+        var height = options.HasWindowSize ? options.WindowHeight : 960;
+        Raylib.InitWindow(width, height, "Chasebound");
+        if (!Raylib.IsWindowReady())
+        {
+            throw new StartupException("The game window could not be opened (is there a display?).", 1);
+        }
+        // Escape is the game's back key, not a way out.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(180, 320);
+
+        var monitor = Raylib.GetCurrentMonitor();
+        var monitorWidth = Raylib.GetMonitorWidth(monitor);
+        var monitorHeight = Raylib.GetMonitorHeight(monitor);
+        if (!options.HasWindowSize)
+        {
+            (width, height) = WindowSizing.Fit(monitorWidth, monitorHeight);
+            Raylib.SetWindowSize(width, height);
+            Raylib.SetWindowPosition(Math.Max(0, (monitorWidth - width) / 2), Math.Max(0, (monitorHeight - height) / 2));
+        }
+        if (options.Fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    /// <summary>Runs until the window closes or the asked-for number of frames has been drawn.</summary>
+    public void Run()
+    {
+        var runtime = _host.Runtime;
+        var log = _host.Log;
+        var fixedFrames = _options.Frames > 0;
+        var startedAt = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        while (!Raylib.WindowShouldClose())
+        {
+            FollowFocus();
+            runtime.ScreenWidth = Raylib.GetScreenWidth();
+            runtime.ScreenHeight = Raylib.GetScreenHeight();
+            var frameTime = fixedFrames || Frames == 0 ? FixedFrameTime : Raylib.GetFrameTime();
+            _host.Step(frameTime);
+
+            var mapper = _input.Mapper;
+            if (mapper.FullscreenToggleRequested)
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+
+            Raylib.BeginDrawing();
+            _renderer.Draw(RenderWorld.For(runtime), Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            _ui.Draw(UISystem.For(runtime).BuildDrawList());
+            Frames++;
+            var last = fixedFrames && Frames >= _options.Frames;
+            if (mapper.ScreenshotRequested)
+            {
+                SaveNumberedScreenshot(log);
+            }
+            if (last && _options.ScreenshotFile is not null)
+            {
+                ScreenCapture.Save(_options.ScreenshotFile);
+                log.Write(LogLevel.Info, $"Screenshot saved to {Path.GetFullPath(_options.ScreenshotFile)}");
+            }
+            Raylib.EndDrawing();
+
+            if (Frames == 1)
+            {
+                var ms = (DateTime.UtcNow - startedAt).TotalMilliseconds;
+                log.Write(LogLevel.Info, $"First frame shown {ms:0} ms after the process started");
+            }
+            if (last)
+            {
+                break;
+            }
+        }
+    }
+
+    private void FollowFocus()
+    {
+        var focused = Raylib.IsWindowFocused();
+        if (focused == _focused)
+        {
+            return;
+        }
+        _focused = focused;
+        _host.Runtime.SendApplicationPause(!focused);
+    }
+
+    private void SaveNumberedScreenshot(Logger log)
+    {
+        var path = Path.Combine(_data.ScreenshotsPath, ScreenshotFiles.NameOf(_screenshotNumbers.Next()));
+        try
+        {
+            ScreenCapture.Save(path);
+            log.Write(LogLevel.Info, $"Screenshot saved to {path}");
+        }
+        catch (IOException ex)
+        {
+            log.Write(LogLevel.Warning, $"The screenshot could not be saved: {ex.Message}");
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_closed)
+        {
+            return;
+        }
+        _closed = true;
+        // Quit goes to the game while its devices still work.
+        _host.Dispose();
+        _ui.Dispose();
+        _renderer.Dispose();
+        _audio.Dispose();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Chasebound.Engine.Input;
+
+namespace Chasebound.Desktop.Input;
+
+/// <summary>
+/// The raw state of keyboard, mouse and gamepad for one frame, as read from the window. The mapper turns it into
+/// the game's input; tests fill it by hand.
+/// </summary>
+internal sealed class DesktopInputSnapshot
+{
+    public readonly bool[] KeyHeld = new bool[InputFrame.KeyCount];
+    public readonly bool[] KeyDown = new bool[InputFrame.KeyCount];
+    public readonly bool[] KeyUp = new bool[InputFrame.KeyCount];
+    public readonly bool[] MouseHeld = new bool[InputFrame.MouseButtons];
+    public readonly bool[] MouseDown = new bool[InputFrame.MouseButtons];
+    public readonly bool[] MouseUp = new bool[InputFrame.MouseButtons];
+
+    public int ScreenWidth { get; set; } = 720;
+
+    public int ScreenHeight { get; set; } = 1280;
+
+    /// <summary>Mouse position in window pixels from the top-left, as the window reports it.</summary>
+    public Vector2 MousePosition { get; set; }
+
+    public Vector2 MouseDelta { get; set; }
+
+    public float Wheel { get; set; }
+
+    public bool GamepadPresent { get; set; }
+
+    /// <summary>Left stick x, −1..1.</summary>
+    public float GamepadStickX { get; set; }
+
+    /// <summary>The bottom face button (A, cross) went down.</summary>
+    public bool GamepadSouthPressed { get; set; }
+
+    /// <summary>The right face button (B, circle) went down.</summary>
+    public bool GamepadEastPressed { get; set; }
+
+    /// <summary>The back/select button went down.</summary>
+    public bool GamepadBackPressed { get; set; }
+
+    public void SetKey(KeyCode key, bool held, bool down, bool up)
+    {
+        KeyHeld[(int)key] = held;
+        KeyDown[(int)key] = down;
+        KeyUp[(int)key] = up;
+    }
+
+    /// <summary>A key that is held this frame and went down this frame.</summary>
+    public void Press(KeyCode key) => SetKey(key, true, true, false);
+
+    public void ClearEdges()
+    {
+        Array.Clear(KeyDown);
+        Array.Clear(KeyUp);
+        Array.Clear(MouseDown);
+        Array.Clear(MouseUp);
+        MouseDelta = Vector2.Zero;
+        Wheel = 0f;
+        GamepadSouthPressed = false;
+        GamepadEastPressed = false;
+        GamepadBackPressed = false;
+    }
+}

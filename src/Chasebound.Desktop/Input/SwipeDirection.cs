@@ -1,0 +1,7 @@
+namespace Chasebound.Desktop.Input;
+
+internal enum SwipeDirection
+{
+    Up,
+    Down,
+}
