@@ -1,0 +1,13 @@
+namespace Chasebound.Content.Sounds;
+
+internal enum Drum
+{
+    Kick,
+    Snare,
+    Clap,
+    ClosedHat,
+    OpenHat,
+    Crash,
+    Shaker,
+    Rim,
+}

@@ -1,0 +1,9 @@
+namespace Chasebound.Content.Sounds;
+
+internal enum Waveform
+{
+    Sine,
+    Triangle,
+    Saw,
+    Pulse,
+}
