@@ -114,6 +114,7 @@ public sealed class EngineRuntime : IDisposable
 
             // 1. Input.
             InputDevice.Sample(InputFrame, Time.UnscaledDeltaTime);
+            UI.UISystem.ProcessInput(this);
 
             // 2. Physics at a fixed step of scaled time.
             while (Time.FixedAccumulator + TimeState.Epsilon >= TimeState.FixedStep)

@@ -1,0 +1,17 @@
+using Chasebound.Engine.Core;
+
+namespace Chasebound.Engine.Rendering;
+
+/// <summary>Makes a game object that draws one primitive mesh.</summary>
+public static class Primitive
+{
+    /// <summary>A new object named <paramref name="name"/> with a renderer of the primitive and the given material.</summary>
+    public static GameObject Create(PrimitiveType type, string name, Material? material = null)
+    {
+        var go = new GameObject(name);
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.mesh = Mesh.Get(type);
+        renderer.sharedMaterial = material;
+        return go;
+    }
+}

@@ -1,0 +1,286 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Chasebound.Engine.Core;
+
+namespace Chasebound.Engine.Rendering;
+
+/// <summary>
+/// A runtime's drawable things (renderers, cameras, lights, particle systems, the fog and sky) and the pass
+/// that turns them into a <see cref="RenderFrame"/>. The backend calls <see cref="Gather()"/> once per frame
+/// after the runtime's step; a headless host may call it too so that <see cref="MeshRenderer.isVisible"/>
+/// keeps up. Steady-state gathering allocates nothing.
+/// </summary>
+public sealed class RenderWorld
+{
+    private static readonly ConditionalWeakTable<EngineRuntime, RenderWorld> s_worlds = new();
+
+    private readonly EngineRuntime _runtime;
+    private readonly List<Camera> _cameras = new();
+    private readonly List<Light> _lights = new();
+    private readonly List<ParticleSystem> _particleSystems = new();
+    private readonly Dictionary<long, RenderBatch> _batchByKey = new();
+    private readonly List<RenderBatch> _batchPool = new();
+    private MeshRenderer[] _renderers = new MeshRenderer[256];
+    private Frustum[] _otherFrustums = new Frustum[2];
+    private int _rendererCount;
+    private int _batchesUsed;
+    private int _particleSeeds;
+
+    private RenderWorld(EngineRuntime runtime)
+    {
+        _runtime = runtime;
+        environment = new RenderEnvironment();
+        frame = new RenderFrame(environment);
+        defaultMaterial = new Material("Default", Color.white);
+    }
+
+    /// <summary>The render world of <paramref name="runtime"/>, made on first use.</summary>
+    public static RenderWorld For(EngineRuntime runtime)
+    {
+        if (s_worlds.TryGetValue(runtime, out var world))
+        {
+            return world;
+        }
+        return s_worlds.GetValue(runtime, static r => new RenderWorld(r));
+    }
+
+    /// <summary>The render world of the current runtime.</summary>
+    public static RenderWorld Current => For(EngineRuntime.Require());
+
+    public RenderEnvironment environment { get; }
+
+    /// <summary>Drawn for renderers that have no material, so a forgotten one still shows up.</summary>
+    public Material defaultMaterial { get; }
+
+    /// <summary>The result of the last gather.</summary>
+    public RenderFrame frame { get; }
+
+    /// <summary>Enabled renderers on active objects.</summary>
+    public int rendererCount => _rendererCount;
+
+    /// <summary>Enabled cameras on active objects, in the order they were enabled.</summary>
+    public IReadOnlyList<Camera> cameras => _cameras;
+
+    /// <summary>The enabled camera tagged "MainCamera", else the first enabled one.</summary>
+    public Camera? mainCamera
+    {
+        get
+        {
+            for (var i = 0; i < _cameras.Count; i++)
+            {
+                if (_cameras[i].CompareTag(Camera.MainCameraTag))
+                {
+                    return _cameras[i];
+                }
+            }
+            return _cameras.Count > 0 ? _cameras[0] : null;
+        }
+    }
+
+    /// <summary>Gathers for the runtime's screen size.</summary>
+    public RenderFrame Gather() => Gather(_runtime.ScreenWidth, _runtime.ScreenHeight);
+
+    /// <summary>
+    /// Culls every renderer against every enabled camera (setting <see cref="MeshRenderer.isVisible"/>) and
+    /// batches those the main camera sees by (mesh, material), then collects lights and live particles.
+    /// </summary>
+    public RenderFrame Gather(int width, int height)
+    {
+        var f = frame;
+        f.Clear();
+        ReleaseBatches();
+        f.frameCount = _runtime.Time.FrameCount;
+        f.width = width;
+        f.height = height;
+        var aspect = width > 0 && height > 0 ? width / (float)height : 1f;
+
+        var main = mainCamera;
+        f.camera = main;
+        var mainFrustum = default(Frustum);
+        if (main is not null)
+        {
+            var view = main.worldToCameraMatrix;
+            var projection = main.GetProjectionMatrix(aspect);
+            var viewProjection = view * projection;
+            f.view = view;
+            f.projection = projection;
+            f.viewProjection = viewProjection;
+            f.cameraPosition = main.transform.position;
+            f.cameraForward = main.transform.forward;
+            f.clearColor = main.clearFlags == CameraClearFlags.SolidColor ? main.backgroundColor : environment.skyColor;
+            mainFrustum = new Frustum(viewProjection);
+        }
+        else
+        {
+            f.view = Matrix4x4.Identity;
+            f.projection = Matrix4x4.Identity;
+            f.viewProjection = Matrix4x4.Identity;
+            f.cameraPosition = Vector3.Zero;
+            f.cameraForward = Vector3.UnitZ;
+            f.clearColor = environment.skyColor;
+        }
+        var others = PrepareOtherFrustums(main, aspect);
+
+        var withMesh = 0;
+        var visible = 0;
+        RenderBatch? lastBatch = null;
+        for (var i = 0; i < _rendererCount; i++)
+        {
+            var r = _renderers[i];
+            var mesh = r.mesh;
+            if (mesh is null)
+            {
+                r.isVisible = false;
+                continue;
+            }
+            withMesh++;
+            var world = TransformMath.LocalToWorld(r.transform);
+            var box = mesh.bounds.Transformed(world);
+            var inMain = main is not null && mainFrustum.Intersects(box);
+            var seen = inMain;
+            for (var c = 0; !seen && c < others; c++)
+            {
+                seen = _otherFrustums[c].Intersects(box);
+            }
+            r.isVisible = seen;
+            if (!inMain)
+            {
+                continue;
+            }
+            var material = r.sharedMaterial ?? defaultMaterial;
+            // Neighbours usually share a batch, so the last one is checked before the table.
+            var batch = lastBatch is not null && ReferenceEquals(lastBatch.mesh, mesh) && ReferenceEquals(lastBatch.material, material)
+                ? lastBatch
+                : FindBatch(mesh, material);
+            batch.Add(world, r);
+            lastBatch = batch;
+            visible++;
+        }
+        f.rendererCount = withMesh;
+        f.visibleCount = visible;
+
+        // Opaque batches first, then transparent ones, each in order of first appearance.
+        for (var pass = 0; pass < 2; pass++)
+        {
+            for (var i = 0; i < _batchesUsed; i++)
+            {
+                var b = _batchPool[i];
+                if (b.material.isTransparent == (pass == 1))
+                {
+                    f.AddBatch(b);
+                }
+            }
+        }
+        for (var i = 0; i < _lights.Count; i++)
+        {
+            f.AddLight(_lights[i]);
+        }
+        for (var i = 0; i < _particleSystems.Count; i++)
+        {
+            if (_particleSystems[i].particleCount > 0)
+            {
+                f.AddParticles(_particleSystems[i]);
+            }
+        }
+        return f;
+    }
+
+    private int PrepareOtherFrustums(Camera? main, float aspect)
+    {
+        var count = 0;
+        for (var i = 0; i < _cameras.Count; i++)
+        {
+            var cam = _cameras[i];
+            if (ReferenceEquals(cam, main))
+            {
+                continue;
+            }
+            if (count == _otherFrustums.Length)
+            {
+                Array.Resize(ref _otherFrustums, count * 2);
+            }
+            _otherFrustums[count++] = cam.GetFrustum(aspect);
+        }
+        return count;
+    }
+
+    private RenderBatch FindBatch(Mesh mesh, Material material)
+    {
+        var key = ((long)mesh.Id << 32) | (uint)material.Id;
+        if (_batchByKey.TryGetValue(key, out var batch))
+        {
+            return batch;
+        }
+        if (_batchesUsed == _batchPool.Count)
+        {
+            _batchPool.Add(new RenderBatch());
+        }
+        batch = _batchPool[_batchesUsed++];
+        batch.Reset(mesh, material);
+        _batchByKey.Add(key, batch);
+        return batch;
+    }
+
+    private void ReleaseBatches()
+    {
+        for (var i = 0; i < _batchesUsed; i++)
+        {
+            _batchPool[i].Release();
+        }
+        _batchesUsed = 0;
+        _batchByKey.Clear();
+    }
+
+    internal void Add(MeshRenderer r)
+    {
+        if (r.slot >= 0)
+        {
+            return;
+        }
+        if (_rendererCount == _renderers.Length)
+        {
+            Array.Resize(ref _renderers, _rendererCount * 2);
+        }
+        r.world = this;
+        r.slot = _rendererCount;
+        _renderers[_rendererCount++] = r;
+    }
+
+    internal void Remove(MeshRenderer r)
+    {
+        var slot = r.slot;
+        if (slot < 0)
+        {
+            return;
+        }
+        // The last renderer fills the hole.
+        var last = _renderers[--_rendererCount];
+        _renderers[slot] = last;
+        last.slot = slot;
+        _renderers[_rendererCount] = null!;
+        r.slot = -1;
+    }
+
+    internal void Add(Camera c) => AddOnce(_cameras, c);
+
+    internal void Remove(Camera c) => _cameras.Remove(c);
+
+    internal void Add(Light l) => AddOnce(_lights, l);
+
+    internal void Remove(Light l) => _lights.Remove(l);
+
+    internal void Add(ParticleSystem p) => AddOnce(_particleSystems, p);
+
+    internal void Remove(ParticleSystem p) => _particleSystems.Remove(p);
+
+    /// <summary>Seeds for particle systems that were given none: fixed by creation order.</summary>
+    internal int NextParticleSeed() => unchecked((++_particleSeeds * 7919) + 0x5EED);
+
+    private static void AddOnce<T>(List<T> list, T item) where T : class
+    {
+        if (!list.Contains(item))
+        {
+            list.Add(item);
+        }
+    }
+}

@@ -1,0 +1,10 @@
+namespace Chasebound.Engine.UI;
+
+public enum UIDrawKind
+{
+    /// <summary>A filled, optionally textured, rounded or partly filled rectangle.</summary>
+    Rect = 0,
+
+    /// <summary>A string in a rectangle.</summary>
+    Text = 1,
+}
