@@ -33,7 +33,7 @@ public static class GamePlayScene
         constants.Coins2xPower = PowerUpgradeCatalog.ScoreBooster;
         _ = SceneKit.Node("PlayerPowerManager").AddComponent<PlayerPowerManager>();
 
-        var runner = RunnerRig.Build(RunnerStart);
+        var runner = PlayerRig.Build(RunnerStart);
         var chaser = ChaserRig.Build(RunnerStart - new Vector3(0f, 0f, ChaserStartGap));
         runner.Script.Chaser = chaser.gameObject;
 

@@ -70,6 +70,7 @@ public class ChaserTests
     public void The_run_clip_does_nothing_once_the_run_is_over()
     {
         using var run = new RunFixture();
+        run.Host.RunFor(0.6); // past the count-in's own footstep start
         run.Runner.DownSwiped();
         Assert.True(run.Runner.isRolling);
         GameManager.gameState = GameState.GameOver;

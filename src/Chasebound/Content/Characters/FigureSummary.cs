@@ -1,3 +1,4 @@
+using Chasebound.Engine.Core;
 using Chasebound.Engine.Rendering;
 
 namespace Chasebound.Content.Characters;

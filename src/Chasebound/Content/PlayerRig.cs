@@ -11,14 +11,14 @@ namespace Chasebound.Content;
 /// The runner: one object tagged "Player" with the character controller and the runner component, holding
 /// one model per character under a "Characters" group. Only the chosen model is shown during a run.
 /// </summary>
-public sealed class RunnerRig
+public sealed class PlayerRig
 {
     /// <summary>Height of the runner's capsule; the figures are built to it.</summary>
     public const float CapsuleHeight = 2f;
 
     public const float CapsuleRadius = 0.5f;
 
-    private RunnerRig(PlayerScript script, GameObject[] models)
+    private PlayerRig(PlayerScript script, GameObject[] models)
     {
         Script = script;
         Models = models;
@@ -29,7 +29,7 @@ public sealed class RunnerRig
     /// <summary>One model per character, indexed like the chosen character.</summary>
     public GameObject[] Models { get; }
 
-    public static RunnerRig Build(Vector3 position)
+    public static PlayerRig Build(Vector3 position)
     {
         var root = SceneKit.Node("Player", null, position);
         root.tag = "Player";
@@ -55,7 +55,7 @@ public sealed class RunnerRig
         script.playerFBX = models[selected];
         script.magnetObject = MagnetAura(root.transform);
         script.powerUpPick = PickFlash(root.transform);
-        return new RunnerRig(script, models);
+        return new PlayerRig(script, models);
     }
 
     private static GameObject MagnetAura(Transform parent)
