@@ -252,12 +252,12 @@ internal static class RunnerDesigns
             armLength = 0.52f,
             armThickness = 0.17f,
             footHeight = 0.11f,
-            eyeDepth = 0.5f,
-            skin = Swatch.SkinLight,
+            eyeDepth = 0.58f,
+            skin = Swatch.SkinTan,
             shirt = Swatch.Orange,
             sleeves = Swatch.Orange,
             forearms = Swatch.Orange,
-            hands = Swatch.SkinLight,
+            hands = Swatch.SkinTan,
             pants = Swatch.Navy,
             shins = Swatch.Navy,
             shoes = Swatch.White,
@@ -267,7 +267,7 @@ internal static class RunnerDesigns
         var hs = s.headSize;
         // The hood swallows the head; the face peeks out in front and two ears stand up on top.
         b.Ball("Hood", rig.head, Swatch.Orange, new Vector3(0f, hs * 0.55f, -hs * 0.08f), new Vector3(hs * 1.16f, hs * 1.14f, hs * 1.12f));
-        b.Ball("FaceFront", rig.head, s.skin, new Vector3(0f, hs * 0.48f, hs * 0.3f), new Vector3(hs * 0.74f, hs * 0.66f, hs * 0.44f));
+        b.Ball("FaceFront", rig.head, s.skin, new Vector3(0f, hs * 0.48f, hs * 0.34f), new Vector3(hs * 0.76f, hs * 0.68f, hs * 0.44f));
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             b.Box("Ear", rig.head, Swatch.Orange, new Vector3(side * hs * 0.3f, hs * 1.04f, -hs * 0.08f), new Vector3(hs * 0.28f, hs * 0.28f, hs * 0.12f), new Vector3(0f, 0f, 45f));
