@@ -8,12 +8,20 @@ namespace Chasebound.Content;
 /// <summary>The pursuer that runs behind the runner.</summary>
 public static class ChaserRig
 {
+    /// <summary>How far behind its own point the chaser's body runs.</summary>
+    public const float BodyOffset = 3.2f;
+
+    /// <summary>A little faster than the runner's start, so it closes in within the first moments of the run.</summary>
+    public const float StartSpeed = 45f;
+
     public static Player_Chaser Build(Vector3 position)
     {
         var root = SceneKit.Node("Chaser", null, position);
-        ChaserFigure.Build(root.transform);
+        // The chaser's own point closes in to under a unit of the runner's; its body runs a few steps behind it.
+        var figure = ChaserFigure.Build(root.transform);
+        figure.transform.localPosition = new Vector3(0f, 0f, -BodyOffset);
         var chaser = root.AddComponent<Player_Chaser>();
-        chaser.speed = 35f;
+        chaser.speed = StartSpeed;
         return chaser;
     }
 }

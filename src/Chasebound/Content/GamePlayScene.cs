@@ -20,7 +20,9 @@ public static class GamePlayScene
     public static readonly Vector3 RunnerStart = new(0f, 0f, 0f);
 
     /// <summary>How far behind the runner the chaser starts.</summary>
-    public const float ChaserStartGap = 7f;
+    public const float RunnerStartSpeed = 35f;
+
+    public const float ChaserStartGap = 1.5f;
 
     public static void Build()
     {
@@ -28,6 +30,8 @@ public static class GamePlayScene
         Environment();
 
         var constants = SceneKit.Node("PlayerConstants").AddComponent<PlayerConstants>();
+        // The lowest band's pace from the first step, so the run does not slow down when the chaser closes in.
+        constants.playerStartSpeed = RunnerStartSpeed;
         constants.MagnetPower = PowerUpgradeCatalog.Magnet;
         constants.ShieldPower = PowerUpgradeCatalog.Shield;
         constants.Coins2xPower = PowerUpgradeCatalog.ScoreBooster;
@@ -47,7 +51,6 @@ public static class GamePlayScene
         var camera = MainCameraRig.Build(RunnerStart);
         var followCamera = camera.AddComponent<PlayerFollowCamera>();
         followCamera.playersList = runner.Models;
-        followCamera.enabled = false;
 
         StraightTrack.Build();
 
@@ -72,6 +75,6 @@ public static class GamePlayScene
         sun.transform.eulerAngles = new Vector3(50f, -30f, 0f);
         var light = sun.AddComponent<Light>();
         light.color = Palette.Sunlight;
-        light.intensity = 1.05f;
+        light.intensity = 0.9f;
     }
 }

@@ -10,12 +10,12 @@ public static class Palette
 {
     public static readonly Color Sky = Color.FromHex(0x8FD3E8);
     public static readonly Color Fog = Color.FromHex(0xB9E4EE);
-    public static readonly Color Ambient = new(0.42f, 0.45f, 0.52f);
+    public static readonly Color Ambient = new(0.34f, 0.37f, 0.44f);
     public static readonly Color Sunlight = Color.FromHex(0xFFF1D6);
 
-    public static readonly Color TrackTop = Color.FromHex(0xD9B98C);
-    public static readonly Color TrackEdge = Color.FromHex(0x9C6B43);
-    public static readonly Color TrackStripe = Color.FromHex(0xF2DDB8);
-    public static readonly Color Ground = Color.FromHex(0x3C7D5A);
+    public static readonly Color TrackTop = Color.FromHex(0xC4935B);
+    public static readonly Color TrackEdge = Color.FromHex(0x7A4A2C);
+    public static readonly Color TrackStripe = Color.FromHex(0xD3A872);
+    public static readonly Color Ground = Color.FromHex(0x4E9A5E);
     public static readonly Color Water = Color.FromHex(0x2B6F8F);
 }

@@ -29,6 +29,8 @@ public static class StraightTrack
             _ = SceneKit.Part("EdgeR", root.transform, PrimitiveType.Cube, new Vector3((Width / 2f) + 0.3f, -0.2f, z),
                 new Vector3(0.6f, 1.4f, SlabLength), Materials.TrackEdge);
         }
+        // The ground far below: falling onto it ends a run, so it must read as far away and deadly-soft green.
+        _ = SceneKit.Part("Ground", root.transform, PrimitiveType.Plane, new Vector3(0f, -14f, 1980f), new Vector3(120f, 1f, 420f), Materials.Ground);
         return root;
     }
 }

@@ -9,14 +9,12 @@ public class FollowCameraTests
     private static PlayerFollowCamera Camera() => EngineObject.FindObjectOfType<PlayerFollowCamera>(includeInactive: true)!;
 
     [Fact]
-    public void The_follow_camera_comes_on_two_seconds_into_the_run_and_trails_behind()
+    public void The_follow_camera_trails_behind_the_runner()
     {
         using var run = new RunFixture();
         var cam = Camera();
-        Assert.False(cam.enabled);
-        run.Host.RunFor(2.1);
         Assert.True(cam.enabled);
-        run.Host.RunFor(2);
+        run.Host.RunFor(3);
         var behind = run.Runner.transform.position.Z - cam.transform.position.Z;
         Assert.InRange(behind, 9f, 11f);
     }

@@ -13,7 +13,8 @@ public class RunnerMovementTests
         using var run = new RunFixture();
         var z0 = run.Runner.transform.position.Z;
         run.Host.RunFor(1);
-        Assert.InRange(run.Runner.transform.position.Z - z0, 49f, 51f);
+        var pace = PlayerConstants.instance!.playerStartSpeed;
+        Assert.InRange(run.Runner.transform.position.Z - z0, pace - 1f, pace + 1f);
         Assert.True(run.Runner.controller.isGrounded);
     }
 
