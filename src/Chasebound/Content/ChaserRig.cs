@@ -9,7 +9,7 @@ namespace Chasebound.Content;
 public static class ChaserRig
 {
     /// <summary>How far behind its own point the chaser's body runs.</summary>
-    public const float BodyOffset = 3.2f;
+    public const float BodyOffset = 5f;
 
     /// <summary>A little faster than the runner's start, so it closes in within the first moments of the run.</summary>
     public const float StartSpeed = 45f;

@@ -51,6 +51,9 @@ public static class GamePlayScene
         var camera = MainCameraRig.Build(RunnerStart);
         var followCamera = camera.AddComponent<PlayerFollowCamera>();
         followCamera.playersList = runner.Models;
+        // Higher than the default so the view clears the chaser's head and shows the track ahead.
+        followCamera.smoothFollowSettings.height = MainCameraRig.Height;
+        followCamera.smoothFollowSettings.distance = MainCameraRig.Distance;
 
         StraightTrack.Build();
 

@@ -7,11 +7,14 @@ namespace Chasebound.Content;
 /// <summary>The main camera, placed where the smooth follow would put it behind the runner's start.</summary>
 public static class MainCameraRig
 {
+    public const float Height = 7f;
+    public const float Distance = 11f;
+
     public static GameObject Build(Vector3 runnerStart)
     {
-        var go = SceneKit.Node("Main Camera", null, runnerStart + new Vector3(0f, 5f, -10f));
+        var go = SceneKit.Node("Main Camera", null, runnerStart + new Vector3(0f, Height, -Distance));
         go.tag = Camera.MainCameraTag;
-        go.transform.LookAt(runnerStart + new Vector3(0f, 2.5f, 0f));
+        go.transform.LookAt(runnerStart + new Vector3(0f, Height * 0.5f, 0f));
         var camera = go.AddComponent<Camera>();
         camera.fieldOfView = 60f;
         camera.nearClipPlane = 0.3f;

@@ -16,7 +16,7 @@ public class FollowCameraTests
         Assert.True(cam.enabled);
         run.Host.RunFor(3);
         var behind = run.Runner.transform.position.Z - cam.transform.position.Z;
-        Assert.InRange(behind, 9f, 11f);
+        Assert.InRange(behind, 10f, 12f);
     }
 
     [Fact]

@@ -70,11 +70,13 @@ public class GameHostTests
     {
         using (GameHost.Start())
         {
-            ProcessProbe.Counter = 5;
+            Chasebound.Core.GameManager.gameState = Chasebound.Core.GameState.GameOver;
+            Chasebound.Core.GameManager.CURRMODE = Chasebound.Core.GameManager.COINS2X;
         }
         using (GameHost.Start())
         {
-            Assert.Equal(0, ProcessProbe.Counter);
+            Assert.Equal(Chasebound.Core.GameState.None, Chasebound.Core.GameManager.gameState);
+            Assert.Equal(-1, Chasebound.Core.GameManager.CURRMODE);
         }
     }
 
