@@ -11,6 +11,7 @@ internal static class Program
         ["engine"] = EngineBenchmark.Run,
         ["physics"] = PhysicsBenchmark.Run,
         ["store"] = StoreBenchmark.Run,
+        ["sim"] = SimulationBenchmark.Run,
         ["render"] = RenderBenchmark.Run,
     };
 
