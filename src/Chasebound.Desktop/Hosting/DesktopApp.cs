@@ -79,6 +79,8 @@ internal sealed class DesktopApp : IDisposable
 
     private static void OpenWindow(DesktopOptions options)
     {
+        // raylib crashes inside InitWindow when the display is missing or has no OpenGL, so look first.
+        DisplayCheck.Require();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync)
@@ -91,7 +93,8 @@ internal sealed class DesktopApp : IDisposable
         Raylib.InitWindow(width, height, "Chasebound");
         if (!Raylib.IsWindowReady())
         {
-            throw new StartupException("The game window could not be opened (is there a display?).", 1);
+            throw new StartupException(
+                "The game window could not be opened: the display gave no OpenGL 3.3 context; run with --headless, or check the graphics driver.", 1);
         }
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
