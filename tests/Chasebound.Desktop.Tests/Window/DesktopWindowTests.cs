@@ -125,7 +125,7 @@ public sealed class DesktopWindowTests : IDisposable
     [Fact]
     public void Headless_runs_the_game_without_a_window()
     {
-        var run = DesktopProcess.Run($"--headless --frames 120 --scene Demo --data-dir {Data}", new Dictionary<string, string> { ["DISPLAY"] = "" });
+        var run = DesktopProcess.Run($"--headless --frames 120 --scene Demo --data-dir {Data}", new Dictionary<string, string?> { ["DISPLAY"] = null });
         Assert.True(run.ExitCode == 0, run.Errors);
         Assert.Contains("Headless run ended after 120 frames", run.Output, StringComparison.Ordinal);
     }
