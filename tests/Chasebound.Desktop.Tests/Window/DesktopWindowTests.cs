@@ -140,12 +140,14 @@ public sealed class DesktopWindowTests : IDisposable
         Near(SceneRenderer.ToRaylib(DemoUi.ButtonColor), image[420, 490], 20, "play button above the bottom edge");
     }
 
-    [Fact]
-    public void Bad_options_exit_with_code_two_and_a_clear_line()
+    [Theory]
+    [InlineData("--frames many", "--frames needs a positive whole number")]
+    [InlineData("--headless --frames 1 --scene Bogus", "There is no scene 'Bogus'")]
+    public void Bad_options_exit_with_code_two_and_a_clear_line(string arguments, string message)
     {
-        var run = DesktopProcess.Run("--frames many");
+        var run = DesktopProcess.Run($"{arguments} --data-dir {Data}");
         Assert.Equal(2, run.ExitCode);
-        Assert.Contains("--frames needs a positive whole number", run.Errors, StringComparison.Ordinal);
+        Assert.Contains(message, run.Errors, StringComparison.Ordinal);
         Assert.DoesNotContain("   at ", run.Errors, StringComparison.Ordinal);
     }
 
