@@ -20,6 +20,12 @@ internal static class Program
             Console.WriteLine(OptionParser.Usage);
             return 0;
         }
+        var sceneProblem = SceneStarter.Problem(options.Scene);
+        if (sceneProblem is not null)
+        {
+            Console.Error.WriteLine($"chasebound: {sceneProblem}");
+            return 2;
+        }
 
         try
         {

@@ -19,6 +19,8 @@ internal static class DemoUi
         var canvasObject = new GameObject("Canvas");
         var canvas = canvasObject.AddComponent<Canvas>();
         canvas.referenceResolution = new Vector2(720f, 1280f);
+        // The whole portrait layout stays on screen in a landscape or fullscreen window.
+        canvas.scaleMode = CanvasScaleMode.Expand;
 
         var panel = Widget(canvasObject, PanelName, new Vector2(0.5f, 1f), new Vector2(640f, 200f), new Vector2(0f, -40f));
         var panelImage = panel.AddComponent<Panel>();

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using Chasebound.Desktop.Audio;
 using Chasebound.Desktop.Demo;
 using Chasebound.Desktop.Input;
@@ -6,6 +7,7 @@ using Chasebound.Desktop.Options;
 using Chasebound.Desktop.Rendering;
 using Chasebound.Desktop.UI;
 using Chasebound.Engine.Audio;
+using Chasebound.Engine.Core;
 using Chasebound.Engine.Diagnostics;
 using Chasebound.Engine.Platform;
 using Chasebound.Engine.Rendering;
@@ -44,6 +46,8 @@ internal sealed class DesktopApp : IDisposable
         _renderer = new SceneRenderer();
         _ui = new UiPainter(UiPainter.DefaultFontFolder, _renderer.Textures);
         _audio = new RaylibAudioDevice();
+        var view = GameView.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _input.View = view;
         _host = GameHost.Start(new HostOptions
         {
             DataDirectory = data.Root,
@@ -51,8 +55,8 @@ internal sealed class DesktopApp : IDisposable
             Clock = SystemClock.Instance,
             Input = _input,
             Audio = _audio,
-            ScreenWidth = Raylib.GetScreenWidth(),
-            ScreenHeight = Raylib.GetScreenHeight(),
+            ScreenWidth = view.Width,
+            ScreenHeight = view.Height,
             StartScene = SceneStarter.GameScene(options.Scene),
             RethrowExceptions = false,
         });
@@ -79,6 +83,8 @@ internal sealed class DesktopApp : IDisposable
 
     private static void OpenWindow(DesktopOptions options)
     {
+        // raylib crashes inside InitWindow when the display is missing or has no OpenGL, so look first.
+        DisplayCheck.Require();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync)
@@ -91,7 +97,8 @@ internal sealed class DesktopApp : IDisposable
         Raylib.InitWindow(width, height, "Chasebound");
         if (!Raylib.IsWindowReady())
         {
-            throw new StartupException("The game window could not be opened (is there a display?).", 1);
+            throw new StartupException(
+                "The game window could not be opened: the display gave no OpenGL 3.3 context; run with --headless, or check the graphics driver.", 1);
         }
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -122,8 +129,10 @@ internal sealed class DesktopApp : IDisposable
         while (!Raylib.WindowShouldClose())
         {
             FollowFocus();
-            runtime.ScreenWidth = Raylib.GetScreenWidth();
-            runtime.ScreenHeight = Raylib.GetScreenHeight();
+            var view = GameView.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            runtime.ScreenWidth = view.Width;
+            runtime.ScreenHeight = view.Height;
+            _input.View = view;
             var frameTime = fixedFrames || Frames == 0 ? FixedFrameTime : Raylib.GetFrameTime();
             _host.Step(frameTime);
 
@@ -134,8 +143,7 @@ internal sealed class DesktopApp : IDisposable
             }
 
             Raylib.BeginDrawing();
-            _renderer.Draw(RenderWorld.For(runtime), Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            _ui.Draw(UISystem.For(runtime).BuildDrawList());
+            DrawGame(runtime, view);
             Frames++;
             var last = fixedFrames && Frames >= _options.Frames;
             if (mapper.ScreenshotRequested)
@@ -159,6 +167,35 @@ internal sealed class DesktopApp : IDisposable
                 break;
             }
         }
+    }
+
+    private void DrawGame(EngineRuntime runtime, GameView view)
+    {
+        if (!view.Letterboxed)
+        {
+            _renderer.Draw(RenderWorld.For(runtime), Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            _ui.Draw(UISystem.For(runtime).BuildDrawList());
+            return;
+        }
+
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // The scissor keeps the sky's clear and everything else inside the view.
+        Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
+        // The 3D pass maps onto the view through the GL viewport, in framebuffer pixels (which count from the bottom).
+        var renderWidth = Raylib.GetRenderWidth();
+        var renderHeight = Raylib.GetRenderHeight();
+        var scale = renderHeight / (float)Math.Max(1, Raylib.GetScreenHeight());
+        var width = (int)MathF.Round(view.Width * scale);
+        var height = (int)MathF.Round(view.Height * scale);
+        var bottom = renderHeight - (int)MathF.Round(view.Y * scale) - height;
+        Rlgl.Viewport((int)MathF.Round(view.X * scale), bottom, width, height);
+        _renderer.Draw(RenderWorld.For(runtime), width, height);
+        Rlgl.Viewport(0, 0, renderWidth, renderHeight);
+        // The UI is laid out in the view's own pixels: shift it down past the top bar.
+        Raylib.BeginMode2D(new Camera2D(new Vector2(view.X, view.Y), Vector2.Zero, 0f, 1f));
+        _ui.Draw(UISystem.For(runtime).BuildDrawList());
+        Raylib.EndMode2D();
+        Raylib.EndScissorMode();
     }
 
     private void FollowFocus()

@@ -39,8 +39,9 @@ internal sealed class DesktopInputMapper
             frame.SetMouseButton(b, s.MouseHeld[b], s.MouseDown[b], s.MouseUp[b]);
         }
 
-        // Window pixels count from the top-left; the game's from the bottom-left.
-        var pointer = new Vector2(s.MousePosition.X, s.ScreenHeight - s.MousePosition.Y);
+        // Window pixels count from the window's top-left; the game's from the bottom-left of its view.
+        var inView = s.MousePosition - s.ViewOrigin;
+        var pointer = new Vector2(inView.X, s.ScreenHeight - inView.Y);
         frame.PointerPosition = pointer;
         frame.MouseDelta = new Vector2(s.MouseDelta.X, -s.MouseDelta.Y);
         frame.ScrollWheel = s.Wheel;

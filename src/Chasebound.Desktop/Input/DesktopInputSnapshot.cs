@@ -16,9 +16,13 @@ internal sealed class DesktopInputSnapshot
     public readonly bool[] MouseDown = new bool[InputFrame.MouseButtons];
     public readonly bool[] MouseUp = new bool[InputFrame.MouseButtons];
 
+    /// <summary>Size of the game's screen: the game view, which is the whole window unless it is letterboxed.</summary>
     public int ScreenWidth { get; set; } = 720;
 
     public int ScreenHeight { get; set; } = 1280;
+
+    /// <summary>Top-left corner of the game view in the window; the bars of a letterboxed window lie outside it.</summary>
+    public Vector2 ViewOrigin { get; set; }
 
     /// <summary>Mouse position in window pixels from the top-left, as the window reports it.</summary>
     public Vector2 MousePosition { get; set; }

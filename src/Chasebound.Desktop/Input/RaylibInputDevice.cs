@@ -1,3 +1,5 @@
+using System.Numerics;
+using Chasebound.Desktop.Hosting;
 using Chasebound.Engine.Input;
 using Raylib_cs;
 
@@ -35,6 +37,9 @@ internal sealed class RaylibInputDevice : IInputDevice
 
     public DesktopInputMapper Mapper { get; } = new();
 
+    /// <summary>The part of the window the game is drawn in; the mouse is read relative to it.</summary>
+    public GameView View { get; set; }
+
     public void Sample(InputFrame frame, float frameTime)
     {
         var s = _snapshot;
@@ -49,8 +54,9 @@ internal sealed class RaylibInputDevice : IInputDevice
             s.MouseDown[b] = Raylib.IsMouseButtonPressed(Buttons[b]);
             s.MouseUp[b] = Raylib.IsMouseButtonReleased(Buttons[b]);
         }
-        s.ScreenWidth = Raylib.GetScreenWidth();
-        s.ScreenHeight = Raylib.GetScreenHeight();
+        s.ScreenWidth = View.Width;
+        s.ScreenHeight = View.Height;
+        s.ViewOrigin = new Vector2(View.X, View.Y);
         s.MousePosition = Raylib.GetMousePosition();
         s.MouseDelta = Raylib.GetMouseDelta();
         s.Wheel = Raylib.GetMouseWheelMove();

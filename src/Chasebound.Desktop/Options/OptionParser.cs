@@ -15,16 +15,17 @@ internal static class OptionParser
           --fullscreen        start in fullscreen (F11 or Alt+Enter toggles it)
           --no-vsync          do not wait for the display's refresh
           --mute              start with the sound off
-          --autoplay          the autopilot plays
+          --autoplay          let the autopilot play (the autopilot arrives with the track)
           --headless          run the game without a window (for the autopilot and long runs)
           --frames N          stop after N frames
           --screenshot FILE   with --frames: save the last frame as a PNG and exit
-          --scene NAME        start in this scene
+          --scene NAME        start in this scene: Loading, MainMenu, GamePlay or Demo
           --help              show this text
 
-        Controls: mouse = touch screen; Up/W/Space swipe up; Down/S swipe down; Left/Right or A/D tilt;
-        a gamepad's left stick tilts, A swipes up, B swipes down; Escape = back; F11 = fullscreen;
-        F12 = screenshot.
+        Controls: the mouse is a finger (press, drag, release to swipe); Up/W/Space jump (swipe up);
+        Down/S slide (swipe down); Left/Right or A/D tilt; a gamepad's left stick tilts, A/cross jumps,
+        B/circle slides, Back/Select goes back; Escape = back/pause; F11 or Alt+Enter = fullscreen;
+        F12 = screenshot into the data folder.
         """;
 
     private const int MaxWindowSide = 16384;

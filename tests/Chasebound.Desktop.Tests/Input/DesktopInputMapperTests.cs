@@ -183,6 +183,27 @@ public class DesktopInputMapperTests
         Assert.Equal(0, _frame.TouchCount);
     }
 
+    [Theory]
+    // The view's top-left and bottom-left corners, a point in the bar above it, one in the bar below.
+    [InlineData(0f, 210f, 0f, 480f)]
+    [InlineData(0f, 690f, 0f, 0f)]
+    [InlineData(135f, 100f, 135f, 590f)]
+    [InlineData(135f, 800f, 135f, -110f)]
+    public void In_a_letterboxed_window_the_mouse_counts_from_the_view(float windowX, float windowY, float gameX, float gameY)
+    {
+        // A 270x900 window shows a 270x480 view from y = 210.
+        _raw.ScreenWidth = 270;
+        _raw.ScreenHeight = 480;
+        _raw.ViewOrigin = new Vector2(0f, 210f);
+        Step(s =>
+        {
+            s.MouseHeld[0] = true;
+            s.MousePosition = new Vector2(windowX, windowY);
+        });
+        Assert.Equal(new Vector2(gameX, gameY), Single().position);
+        Assert.Equal(new Vector2(gameX, gameY), _frame.PointerPosition);
+    }
+
     [Fact]
     public void Mouse_and_a_swipe_make_two_fingers()
     {

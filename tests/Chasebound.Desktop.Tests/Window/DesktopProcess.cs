@@ -7,7 +7,8 @@ internal static class DesktopProcess
 {
     public sealed record Result(int ExitCode, string Output, string Errors);
 
-    public static Result Run(string arguments, IDictionary<string, string>? environment = null, int timeoutSeconds = 90)
+    /// <param name="environment">Variables to set for the child; a null value removes the variable.</param>
+    public static Result Run(string arguments, IDictionary<string, string?>? environment = null, int timeoutSeconds = 90)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -24,7 +25,14 @@ internal static class DesktopProcess
         {
             foreach (var (k, v) in environment)
             {
-                start.Environment[k] = v;
+                if (v is null)
+                {
+                    start.Environment.Remove(k);
+                }
+                else
+                {
+                    start.Environment[k] = v;
+                }
             }
         }
         using var process = Process.Start(start)!;

@@ -92,12 +92,62 @@ public sealed class DesktopWindowTests : IDisposable
         Assert.Contains("Chasebound stopped", log, StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void Bad_options_exit_with_code_two_and_a_clear_line()
+    [WindowFact]
+    public void A_window_narrower_than_nine_by_sixteen_shows_the_whole_view_between_bars()
     {
-        var run = DesktopProcess.Run("--frames many");
+        // 270x900 holds a 270x480 view from y = 210 to 690.
+        var shot = Path.Combine(_root, "narrow.png");
+        var run = DesktopProcess.Run($"--data-dir {Data} --scene Demo --windowed 270x900 --no-vsync --frames 8 --screenshot {shot} --seed 3");
+        Assert.True(run.ExitCode == 0, run.Errors);
+        using var image = new Screenshot(shot);
+        Assert.Equal(900, image.Height);
+
+        var black = new Color(0, 0, 0, 255);
+        foreach (var y in (ReadOnlySpan<int>)[0, 100, 208, 692, 800, 899])
+        {
+            Near(black, image[135, y], 2, $"bar at y {y}");
+        }
+        var sky = SceneRenderer.ToRaylib(DemoScene.Sky);
+        Near(sky, image[1, 212], 6, "sky in the view's top-left corner");
+        // The panel sits at the top of the view, not of the window, and keeps its side margins.
+        var panel = image[20, 250];
+        Assert.True(panel.B > panel.R + 20 && panel.R < 90, $"panel colour just inside the view, got {Show(panel)}");
+        Near(sky, image[8, 250], 6, "sky beside the panel");
+        // Both markers stay in sight, on their own sides.
+        var red = image.Find(c => c.R > 150 && c.G < 80 && c.B < 80);
+        var blue = image.Find(c => c.B > 150 && c.R < 80 && c.G < 110);
+        Assert.True(red.Count > 150 && red.MeanX > 0.6f, $"red marker: {red.Count} pixels, mean x {red.MeanX:0.00}");
+        Assert.True(blue.Count > 150 && blue.MeanX < 0.4f, $"blue marker: {blue.Count} pixels, mean x {blue.MeanX:0.00}");
+    }
+
+    [WindowFact]
+    public void A_landscape_window_is_all_view_with_the_ui_fitted_inside()
+    {
+        var shot = Path.Combine(_root, "wide.png");
+        var run = DesktopProcess.Run($"--data-dir {Data} --scene Demo --windowed 960x540 --no-vsync --frames 8 --screenshot {shot} --seed 3");
+        Assert.True(run.ExitCode == 0, run.Errors);
+        using var image = new Screenshot(shot);
+        Assert.Equal(960, image.Width);
+
+        var sky = SceneRenderer.ToRaylib(DemoScene.Sky);
+        Near(sky, image[1, 1], 6, "sky in the top-left corner");
+        Near(sky, image[958, 538], 6, "sky in the bottom-right corner");
+        // The 720x1280 layout scales to the height: the panel is 270 pixels wide in the middle at the top.
+        var panel = image[350, 60];
+        Assert.True(panel.B > panel.R + 20 && panel.R < 90, $"panel colour, got {Show(panel)}");
+        Near(sky, image[335, 60], 6, "sky left of the panel");
+        Near(sky, image[625, 60], 6, "sky right of the panel");
+        Near(SceneRenderer.ToRaylib(DemoUi.ButtonColor), image[420, 490], 20, "play button above the bottom edge");
+    }
+
+    [Theory]
+    [InlineData("--frames many", "--frames needs a positive whole number")]
+    [InlineData("--headless --frames 1 --scene Bogus", "There is no scene 'Bogus'")]
+    public void Bad_options_exit_with_code_two_and_a_clear_line(string arguments, string message)
+    {
+        var run = DesktopProcess.Run($"{arguments} --data-dir {Data}");
         Assert.Equal(2, run.ExitCode);
-        Assert.Contains("--frames needs a positive whole number", run.Errors, StringComparison.Ordinal);
+        Assert.Contains(message, run.Errors, StringComparison.Ordinal);
         Assert.DoesNotContain("   at ", run.Errors, StringComparison.Ordinal);
     }
 
@@ -125,7 +175,7 @@ public sealed class DesktopWindowTests : IDisposable
     [Fact]
     public void Headless_runs_the_game_without_a_window()
     {
-        var run = DesktopProcess.Run($"--headless --frames 120 --scene Demo --data-dir {Data}", new Dictionary<string, string> { ["DISPLAY"] = "" });
+        var run = DesktopProcess.Run($"--headless --frames 120 --scene Demo --data-dir {Data}", new Dictionary<string, string?> { ["DISPLAY"] = null });
         Assert.True(run.ExitCode == 0, run.Errors);
         Assert.Contains("Headless run ended after 120 frames", run.Output, StringComparison.Ordinal);
     }
