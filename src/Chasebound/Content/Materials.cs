@@ -31,8 +31,8 @@ public static class Materials
         emission = new Color(1f, 0.85f, 0.3f),
     };
 
-    /// <summary>The world bend of the track material: sideways and downward offset per squared distance.</summary>
-    public static readonly System.Numerics.Vector4 DefaultCurve = new(0.0006f, -0.0012f, 0f, 0f);
+    /// <summary>The world bend of the track material: units of sideways and downward offset at 100 units ahead, growing with the squared distance.</summary>
+    public static readonly System.Numerics.Vector4 DefaultCurve = new(4f, -6f, 0f, 0f);
 
     [ResetOnHostStart]
     internal static void ResetStatics()
