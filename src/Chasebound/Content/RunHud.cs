@@ -93,10 +93,9 @@ public static class RunHud
 
     private static GameObject Hint(Transform parent)
     {
-        var go = Widget(parent, "TapToStart", BottomCentre, new Vector2(620f, 116f), new Vector2(0f, 170f));
-        Plate(go, RunHudStyle.Plate, 30f);
-        var text = Label(go, TapToStartHint, 36, RunHudStyle.Hint, bold: false);
-        text.lineSpacing = 1.15f;
+        var go = Widget(parent, "TapToStart", BottomCentre, new Vector2(656f, 84f), new Vector2(0f, 190f));
+        Plate(go, RunHudStyle.PlateStrong, 42f);
+        Label(go, TapToStartHint, 31, RunHudStyle.Hint, bold: false);
         return go;
     }
 
