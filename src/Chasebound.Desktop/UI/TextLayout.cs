@@ -1,7 +1,7 @@
 namespace Chasebound.Desktop.UI;
 
 /// <summary>
-/// Breaks a string into lines that fit a width: at spaces when wrapping, at every line feed, and inside a
+/// Breaks text into lines that fit a width: at spaces when wrapping, at every line feed, and inside a
 /// word only when the word alone is too wide. Reuses its line buffer, so laying out allocates nothing.
 /// </summary>
 internal sealed class TextLayout
@@ -12,7 +12,7 @@ internal sealed class TextLayout
 
     public ReadOnlySpan<TextLine> Lines => new(_lines, 0, Count);
 
-    public void Layout(string text, float fontSize, float maxWidth, bool wrap, IGlyphMetrics metrics)
+    public void Layout(ReadOnlySpan<char> text, float fontSize, float maxWidth, bool wrap, IGlyphMetrics metrics)
     {
         Count = 0;
         var lineStart = 0;
@@ -65,7 +65,7 @@ internal sealed class TextLayout
         }
     }
 
-    public static float Measure(string text, int start, int end, float fontSize, IGlyphMetrics metrics)
+    public static float Measure(ReadOnlySpan<char> text, int start, int end, float fontSize, IGlyphMetrics metrics)
     {
         var width = 0f;
         for (var i = start; i < end; i++)
@@ -84,7 +84,7 @@ internal sealed class TextLayout
         return width;
     }
 
-    private static int TrimEnd(string text, int start, int end)
+    private static int TrimEnd(ReadOnlySpan<char> text, int start, int end)
     {
         while (end > start && text[end - 1] == ' ')
         {

@@ -10,8 +10,8 @@ namespace Chasebound.Desktop.UI;
 /// <summary>
 /// Paints the engine's UI draw list over the 3D view. Shapes are drawn with a white texel of the font atlas, so
 /// panels and text share one texture and the whole UI goes out in a few draw calls whatever their order;
-/// only textured images change the texture. Text is laid out here, glyph by glyph, from the string itself:
-/// no per-frame marshalling or encoding.
+/// only textured images change the texture. Text is laid out here, glyph by glyph, from the widget's own chars
+/// (its string, or the buffer a counter writes its digits into): no per-frame strings, marshalling or encoding.
 /// </summary>
 internal sealed class UiPainter : IDisposable
 {
@@ -132,8 +132,8 @@ internal sealed class UiPainter : IDisposable
 
     private void DrawText(in UIDrawCommand c)
     {
-        var text = c.text;
-        if (string.IsNullOrEmpty(text) || c.fontSize <= 0f)
+        var text = c.chars.Span;
+        if (text.IsEmpty || c.fontSize <= 0f)
         {
             return;
         }

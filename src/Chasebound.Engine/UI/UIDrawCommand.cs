@@ -31,8 +31,11 @@ public struct UIDrawCommand
     /// <summary>Rect: radius of the rounded corners in pixels, at most half the shorter side.</summary>
     public float cornerRadius { get; internal set; }
 
-    /// <summary>Text: the string (the widget's own, not a copy).</summary>
-    public string? text { get; internal set; }
+    /// <summary>
+    /// Text: the characters to draw, a view of the widget's own string or buffer (not a copy), so it reads right
+    /// until the widget's content next changes; paint it in the frame the list was built.
+    /// </summary>
+    public ReadOnlyMemory<char> chars { get; internal set; }
 
     /// <summary>Text: line height in pixels.</summary>
     public float fontSize { get; internal set; }

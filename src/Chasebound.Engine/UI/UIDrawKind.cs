@@ -5,6 +5,6 @@ public enum UIDrawKind
     /// <summary>A filled, optionally textured, rounded or partly filled rectangle.</summary>
     Rect = 0,
 
-    /// <summary>A string in a rectangle.</summary>
+    /// <summary>Characters in a rectangle.</summary>
     Text = 1,
 }

@@ -222,12 +222,13 @@ public sealed class UISystem
                 cmd.cornerRadius = MathF.Min(image.cornerRadius * canvasScale * node.uniformScale, MathF.Min(rect.width, rect.height) * 0.5f);
                 break;
             case Text text:
-                if (text.text.Length == 0)
+                var chars = text.memory;
+                if (chars.IsEmpty)
                 {
                     return;
                 }
                 cmd.kind = UIDrawKind.Text;
-                cmd.text = text.text;
+                cmd.chars = chars;
                 cmd.fontSize = text.fontSize * canvasScale * MathF.Abs(node.scale.Y);
                 cmd.alignment = text.alignment;
                 cmd.bold = text.bold;

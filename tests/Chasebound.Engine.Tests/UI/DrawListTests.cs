@@ -67,7 +67,7 @@ public class DrawListTests
         var cmd = UISystem.For(world.Runtime).BuildDrawList().commands[0];
 
         Assert.Equal(UIDrawKind.Text, cmd.kind);
-        Assert.Same(label.text, cmd.text);
+        Assert.Equal("1234", cmd.chars.ToString());
         Assert.Equal(80f, cmd.fontSize);
         Assert.Equal(new Rect(20f, 20f, 600f, 120f), cmd.rect);
         Assert.Equal(TextAnchor.UpperRight, cmd.alignment);

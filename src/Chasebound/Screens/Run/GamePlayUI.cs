@@ -51,7 +51,8 @@ public sealed partial class GamePlayUI : Behaviour
     public int coinsCollected;
     public bool isPopupOpen;
 
-    // What the texts show now, so they are only rewritten when the figure changes.
+    // What the texts show now, so they are only rewritten when the figure changes. The digits go into the
+    // texts' own buffers: no string is made while the score climbs.
     private int _shownScore = -1;
     private int _shownCoins = -1;
 
@@ -156,7 +157,7 @@ public sealed partial class GamePlayUI : Behaviour
             return;
         }
         _shownScore = value;
-        topScoreText.text = DecimalText.Of(value);
+        topScoreText.SetNumber(value);
     }
 
     private void ShowCoins(int value)
@@ -166,7 +167,7 @@ public sealed partial class GamePlayUI : Behaviour
             return;
         }
         _shownCoins = value;
-        topCoinsText.text = DecimalText.Of(value);
+        topCoinsText.SetNumber(value);
     }
 
     private static void HideBanners()

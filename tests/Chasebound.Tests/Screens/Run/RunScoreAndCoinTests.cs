@@ -1,6 +1,7 @@
 using System.Numerics;
 using Chasebound.Core;
 using Chasebound.Engine.Storage;
+using Chasebound.Engine.UI;
 using Chasebound.Pickups;
 using Chasebound.Screens.Run;
 
@@ -66,6 +67,37 @@ public class RunScoreAndCoinTests
         Assert.Equal("2", ui.topCoinsText.text);
         ui.OnCoinCollected();
         Assert.Equal(3, ui.coinsCollected); // the booster flag alone doubles, not the notification
+    }
+
+    [Fact]
+    public void The_hud_draws_the_score_and_coins_it_holds()
+    {
+        using var run = new RunFixture();
+        var ui = GamePlayUI.instance!;
+        for (var k = 0; k < 12; k++)
+        {
+            ui.OnCoinCollected();
+        }
+        run.Teleport(new Vector3(0f, 0f, 1004.5f));
+        run.Host.Step();
+
+        var score = ui.score.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(ui.score >= 1000, $"the score should have reached four digits, not {score}");
+        Assert.Equal(score, DrawnText(run, ui.topScoreText!));
+        Assert.Equal("12", DrawnText(run, ui.topCoinsText!));
+    }
+
+    private static string DrawnText(RunFixture run, Text label)
+    {
+        foreach (ref readonly var cmd in UISystem.For(run.Host.Runtime).BuildDrawList().commands)
+        {
+            if (ReferenceEquals(cmd.source, label))
+            {
+                return cmd.chars.ToString();
+            }
+        }
+        Assert.Fail($"{label.name} is not drawn");
+        return string.Empty;
     }
 
     [Fact]
