@@ -58,11 +58,11 @@ public static class GamePlayScene
         StraightTrack.Build();
 
         var hud = SceneKit.Node("GamePlayUI").AddComponent<GamePlayUI>();
-        var starter = hud.gameObject.AddComponent<RunStartStandIn>();
-        starter.swipeControl = swipe;
-        starter.playersList = runner.Models;
-        starter.chaser = chaser;
-        starter.mainCamera = camera;
+        hud.swipeControl = swipe;
+        hud.playersList = runner.Models;
+        hud.ChaserEnemy = chaser.gameObject;
+        hud.mainCamera = camera;
+        RunHud.Build(hud);
     }
 
     private static void Environment()
