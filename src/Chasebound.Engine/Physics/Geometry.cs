@@ -210,6 +210,8 @@ internal static class Geometry
         return !float.IsPositiveInfinity(distance) && distance <= maxDistance;
     }
 
+    // The half chord comes from the ray's miss distance at its closest approach, not from b² − (m² − r²): from a
+    // hundred units away that difference of two large squares loses the chord to rounding.
     private static bool RaySphere(Vector3 c, float r, Vector3 o, Vector3 d, out float t)
     {
         t = 0f;
@@ -220,7 +222,8 @@ internal static class Geometry
         {
             return false;
         }
-        var disc = (b * b) - cc;
+        var miss = m - (d * b);
+        var disc = (r * r) - Vector3.Dot(miss, miss);
         if (disc < 0f)
         {
             return false;
@@ -248,14 +251,15 @@ internal static class Geometry
         {
             return false;
         }
-        var qb = Vector3.Dot(mm, dd);
-        var qc = Vector3.Dot(mm, mm) - (r * r);
-        var disc = (qb * qb) - (qa * qc);
+        // Across the axis the ray runs mm + dd·t; as for the sphere, the chord comes from its closest approach.
+        var closest = -Vector3.Dot(mm, dd) / qa;
+        var miss = mm + (dd * closest);
+        var disc = ((r * r) - Vector3.Dot(miss, miss)) / qa;
         if (disc < 0f)
         {
             return false;
         }
-        t = (-qb - MathF.Sqrt(disc)) / qa;
+        t = closest - MathF.Sqrt(disc);
         if (t < 0f)
         {
             return false;

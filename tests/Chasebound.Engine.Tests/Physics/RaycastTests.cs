@@ -82,11 +82,14 @@ public class RaycastTests
         Assert.Same(runner, back.collider);
     }
 
-    [Fact]
-    public void The_grid_walk_finds_what_testing_every_collider_finds()
+    public static TheoryData<int> Seeds => PropertySeeds.Rows();
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void The_grid_walk_finds_what_testing_every_collider_finds(int seed)
     {
         using var w = new TestWorld();
-        var rng = new RandomGenerator(3);
+        var rng = new RandomGenerator(seed);
         var all = new List<Collider>();
         for (var i = 0; i < 400; i++)
         {
@@ -99,7 +102,7 @@ public class RaycastTests
         all.Add(Box("floor", new Vector3(0f, -8f, 100f), new Vector3(80f, 1f, 500f)));
         PhysicsQueries.Raycast(Vector3.Zero, Vector3.UnitZ, out _);
 
-        for (var i = 0; i < 2000; i++)
+        for (var i = 0; i < 1000; i++)
         {
             var origin = new Vector3(rng.Range(-40f, 40f), rng.Range(-6f, 6f), rng.Range(-40f, 310f));
             var dir = Vector3.Normalize(new Vector3(rng.Range(-1f, 1f), rng.Range(-0.3f, 0.3f), rng.Range(-1f, 1f)));
@@ -123,5 +126,79 @@ public class RaycastTests
                 Assert.True(MathF.Abs(best - hit.distance) < 1e-3f, $"{best} against {hit.distance}");
             }
         }
+    }
+
+    // Distance from p to segment ab less the radius, in double precision.
+    private static double RoundedDistance(Vector3D p, Vector3D a, Vector3D b, double radius)
+    {
+        var ab = b - a;
+        var len2 = ab.Dot(ab);
+        var t = len2 > 0d ? Math.Clamp((p - a).Dot(ab) / len2, 0d, 1d) : 0d;
+        var off = a + (ab * t) - p;
+        return Math.Sqrt(off.Dot(off)) - radius;
+    }
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void A_ray_from_far_off_meets_a_rounded_shape_where_a_double_precision_march_does(int seed)
+    {
+        var rng = new RandomGenerator(seed);
+        var checkedRays = 0;
+        for (var i = 0; i < 1000; i++)
+        {
+            var center = new Vector3(rng.Range(-2f, 2f), rng.Range(-2f, 2f), rng.Range(-2f, 2f));
+            var axis = Vector3.Normalize(new Vector3(rng.Range(-1f, 1f), rng.Range(-1f, 1f), rng.Range(-1f, 1f)) + new Vector3(0.01f));
+            var radius = rng.Range(0.2f, 1.5f);
+            var shape = i % 2 == 0 ? WorldShape.Sphere(center, radius) : WorldShape.Capsule(center, axis, rng.Range(0.1f, 1.5f), radius);
+            var origin = center + (Vector3.Normalize(new Vector3(rng.Range(-1f, 1f), rng.Range(-1f, 1f), rng.Range(-1f, 1f)) + new Vector3(0.01f)) * 100f);
+            var aim = center + new Vector3(rng.Range(-1.5f, 1.5f), rng.Range(-1.5f, 1.5f), rng.Range(-1.5f, 1.5f));
+            var dir = Vector3.Normalize(aim - origin);
+            if (!Geometry.Ray(shape, origin, dir, 1000f, out var distance, out _))
+            {
+                continue;
+            }
+
+            // Sphere tracing: each step is the distance to the surface, so it cannot pass through it. Rays that only
+            // graze the shape crawl and are left out.
+            var o = new Vector3D(origin);
+            var d = new Vector3D(dir);
+            var p0 = new Vector3D(shape.P0);
+            var p1 = new Vector3D(shape.P1);
+            var t = 0d;
+            var converged = false;
+            for (var k = 0; k < 300 && t < 1000d; k++)
+            {
+                var gap = RoundedDistance(o + (d * t), p0, p1, radius);
+                if (gap < 1e-9)
+                {
+                    converged = true;
+                    break;
+                }
+                t += gap;
+            }
+            if (!converged)
+            {
+                continue;
+            }
+            checkedRays++;
+            Assert.True(Math.Abs(distance - t) < 1e-3, $"ray {i}: {distance} against {t}");
+        }
+        Assert.True(checkedRays > 300, $"{checkedRays} rays checked");
+    }
+
+    private readonly record struct Vector3D(double X, double Y, double Z)
+    {
+        public Vector3D(Vector3 v)
+            : this(v.X, v.Y, v.Z)
+        {
+        }
+
+        public static Vector3D operator +(Vector3D a, Vector3D b) => new(a.X + b.X, a.Y + b.Y, a.Z + b.Z);
+
+        public static Vector3D operator -(Vector3D a, Vector3D b) => new(a.X - b.X, a.Y - b.Y, a.Z - b.Z);
+
+        public static Vector3D operator *(Vector3D a, double s) => new(a.X * s, a.Y * s, a.Z * s);
+
+        public double Dot(Vector3D b) => (X * b.X) + (Y * b.Y) + (Z * b.Z);
     }
 }

@@ -6,8 +6,9 @@ namespace Chasebound.Engine.Tests.Physics;
 
 /// <summary>
 /// The narrow phase checked against slow, obvious references on many seeded random placements: the closest
-/// points of a segment and a box by dense sampling, overlap by the distance between cores (rounded shapes) or by
-/// separating axes (two boxes), and the swept test by sampling the sweep.
+/// points of a segment and a box by searching along the segment, overlap by the distance between cores (rounded
+/// shapes) or by separating axes (two boxes), and the swept test by searching along the sweep. Each property runs
+/// under several seeds.
 /// </summary>
 public class ShapeQueryTests
 {
@@ -42,10 +43,49 @@ public class ShapeQueryTests
         return Vector3.Distance(local, Vector3.Clamp(local, -box.Half, box.Half));
     }
 
-    [Fact]
-    public void Segment_to_box_distance_matches_dense_sampling()
+    /// <summary>
+    /// The least value on [0, 1] of a convex function, by golden-section search. The distance from a point moving
+    /// in a straight line to a convex shape is convex along the way, so this finds the closest approach to within
+    /// float rounding, where sampling would only bound it by its step.
+    /// </summary>
+    private static float ConvexMinimum(Func<float, float> f)
     {
-        var rng = new RandomGenerator(11);
+        const float InvPhi = 0.618034f;
+        var lo = 0f;
+        var hi = 1f;
+        var x1 = hi - (InvPhi * (hi - lo));
+        var x2 = lo + (InvPhi * (hi - lo));
+        var f1 = f(x1);
+        var f2 = f(x2);
+        for (var k = 0; k < 30; k++)
+        {
+            if (f1 <= f2)
+            {
+                hi = x2;
+                x2 = x1;
+                f2 = f1;
+                x1 = hi - (InvPhi * (hi - lo));
+                f1 = f(x1);
+            }
+            else
+            {
+                lo = x1;
+                x1 = x2;
+                f1 = f2;
+                x2 = lo + (InvPhi * (hi - lo));
+                f2 = f(x2);
+            }
+        }
+        return MathF.Min(MathF.Min(f(0f), f(1f)), MathF.Min(f1, f2));
+    }
+
+    public static TheoryData<int> Seeds => PropertySeeds.Rows();
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void Segment_to_box_distance_matches_a_search_along_the_segment(int seed)
+    {
+        var rng = new RandomGenerator(seed);
         for (var i = 0; i < Cases / 3; i++)
         {
             var box = RandomShape(rng, ShapeKind.Box);
@@ -54,26 +94,21 @@ public class ShapeQueryTests
 
             var d2 = Geometry.SegmentBox(a, b, box, out var onSegment, out var onBox);
 
-            var sampled = float.PositiveInfinity;
-            for (var k = 0; k <= 2000; k++)
-            {
-                sampled = MathF.Min(sampled, PointBoxDistance(Vector3.Lerp(a, b, k / 2000f), box));
-            }
-            Assert.InRange(MathF.Sqrt(d2) - sampled, -0.003f, 1e-4f);
+            var searched = ConvexMinimum(u => PointBoxDistance(Vector3.Lerp(a, b, u), box));
+            Assert.InRange(MathF.Sqrt(d2) - searched, -1e-4f, 1e-4f);
             Assert.True(MathF.Abs(MathF.Sqrt(d2) - Vector3.Distance(onSegment, onBox)) < 1e-3f);
             Assert.True(PointBoxDistance(onBox, box) < 1e-4f);
         }
     }
 
+    public static TheoryData<string, string, int> RoundedPairs =>
+        PropertySeeds.Rows(("Sphere", "Sphere"), ("Sphere", "Capsule"), ("Sphere", "Box"), ("Capsule", "Capsule"), ("Capsule", "Box"));
+
     [Theory]
-    [InlineData("Sphere", "Sphere")]
-    [InlineData("Sphere", "Capsule")]
-    [InlineData("Sphere", "Box")]
-    [InlineData("Capsule", "Capsule")]
-    [InlineData("Capsule", "Box")]
-    public void Overlap_of_rounded_shapes_agrees_with_the_distance_between_their_cores(string kindA, string kindB)
+    [MemberData(nameof(RoundedPairs))]
+    public void Overlap_of_rounded_shapes_agrees_with_the_distance_between_their_cores(string kindA, string kindB, int seed)
     {
-        var rng = new RandomGenerator(23);
+        var rng = new RandomGenerator(seed);
         var checkedCases = 0;
         for (var i = 0; i < Cases; i++)
         {
@@ -85,16 +120,65 @@ public class ShapeQueryTests
                 continue;
             }
             checkedCases++;
-            Assert.Equal(gap < 0f, Gjk.Intersects(a, Vector3.Zero, b));
-            Assert.Equal(gap < 0f, Gjk.Intersects(b, Vector3.Zero, a));
+            Assert.True(gap < 0f == Gjk.Intersects(a, Vector3.Zero, b), $"case {i}: gap {gap}");
+            Assert.True(gap < 0f == Gjk.Intersects(b, Vector3.Zero, a), $"case {i} swapped: gap {gap}");
         }
         Assert.True(checkedCases > Cases * 0.9);
     }
 
-    [Fact]
-    public void Overlap_of_two_boxes_agrees_with_separating_axes()
+    // Two spheres begin the search with the origin on the segment between their first two support points, on the
+    // line through both centres; these placements were once reported apart. The last pair shares a centre.
+    [Theory]
+    [InlineData(0.33232227f, 1.3973532f, 0.23941796f, 0.5048503f, 0.5680542f, 1.4727839f, -0.20827645f, 0.31074417f)]
+    [InlineData(-0.34448397f, -1.5791079f, -1.4023451f, 0.7468662f, -0.87512016f, -0.85830986f, -1.9528209f, 0.85064757f)]
+    [InlineData(-0.9154851f, 1.1419661f, -0.725496f, 0.3799947f, -0.3001661f, 1.0439869f, -1.1644496f, 0.74168205f)]
+    [InlineData(3f, 1f, 40f, 0.5f, 3f, 1f, 40f, 0.2f)]
+    public void Overlapping_spheres_meet_either_way_round_and_when_one_sweeps_through_the_other(
+        float ax, float ay, float az, float ar, float bx, float by, float bz, float br)
     {
-        var rng = new RandomGenerator(5);
+        var a = WorldShape.Sphere(new Vector3(ax, ay, az), ar);
+        var b = WorldShape.Sphere(new Vector3(bx, by, bz), br);
+
+        Assert.True(Gjk.Intersects(a, Vector3.Zero, b));
+        Assert.True(Gjk.Intersects(b, Vector3.Zero, a));
+
+        // Straight through along the line of centres, from clear on one side to clear on the other.
+        var line = b.Center - a.Center;
+        line = line.LengthSquared() > 0f ? Vector3.Normalize(line) : Vector3.UnitZ;
+        var clear = ar + br + 1f;
+        var before = a.Translated(b.Center - a.Center - (line * clear));
+        Assert.False(Gjk.Intersects(before, Vector3.Zero, b));
+        Assert.True(Gjk.Intersects(before, line * (2f * clear), b));
+    }
+
+    [Theory]
+    [InlineData("Sphere", "Sphere")]
+    [InlineData("Sphere", "Capsule")]
+    [InlineData("Sphere", "Box")]
+    [InlineData("Capsule", "Capsule")]
+    [InlineData("Capsule", "Box")]
+    public void Shapes_sharing_a_centre_meet(string kindA, string kindB)
+    {
+        var center = new Vector3(3f, 1f, 40f);
+        var a = Centred(kindA, center, Vector3.UnitY);
+        var b = Centred(kindB, center, Vector3.UnitX);
+
+        Assert.True(Gjk.Intersects(a, Vector3.Zero, b));
+        Assert.True(Gjk.Intersects(b, Vector3.Zero, a));
+    }
+
+    private static WorldShape Centred(string kind, Vector3 center, Vector3 axis) => Enum.Parse<ShapeKind>(kind) switch
+    {
+        ShapeKind.Sphere => WorldShape.Sphere(center, 0.3f),
+        ShapeKind.Capsule => WorldShape.Capsule(center, axis, 0.5f, 0.25f),
+        _ => WorldShape.Box(center, Quaternion.Identity, new Vector3(0.5f, 0.2f, 0.4f)),
+    };
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void Overlap_of_two_boxes_agrees_with_separating_axes(int seed)
+    {
+        var rng = new RandomGenerator(seed);
         for (var i = 0; i < Cases; i++)
         {
             var a = RandomShape(rng, ShapeKind.Box, 1.5f);
@@ -104,7 +188,7 @@ public class ShapeQueryTests
             {
                 continue;
             }
-            Assert.Equal(separation < 0f, Gjk.Intersects(a, Vector3.Zero, b));
+            Assert.True(separation < 0f == Gjk.Intersects(a, Vector3.Zero, b), $"case {i}: separation {separation}");
         }
     }
 
@@ -147,14 +231,14 @@ public class ShapeQueryTests
         (box.Half.X * MathF.Abs(Vector3.Dot(box.AxisX, axis))) + (box.Half.Y * MathF.Abs(Vector3.Dot(box.AxisY, axis))) +
         (box.Half.Z * MathF.Abs(Vector3.Dot(box.AxisZ, axis)));
 
+    public static TheoryData<string, string, int> SweptPairs =>
+        PropertySeeds.Rows(("Sphere", "Box"), ("Capsule", "Box"), ("Capsule", "Sphere"), ("Sphere", "Capsule"), ("Sphere", "Sphere"));
+
     [Theory]
-    [InlineData("Sphere", "Box")]
-    [InlineData("Capsule", "Box")]
-    [InlineData("Capsule", "Sphere")]
-    [InlineData("Sphere", "Capsule")]
-    public void A_swept_shape_meets_what_it_passes_through_on_the_way(string moving, string still)
+    [MemberData(nameof(SweptPairs))]
+    public void A_swept_shape_meets_what_it_passes_through_on_the_way(string moving, string still, int seed)
     {
-        var rng = new RandomGenerator(31);
+        var rng = new RandomGenerator(seed);
         var hitsOnTheWayOnly = 0;
         for (var i = 0; i < Cases; i++)
         {
@@ -162,19 +246,13 @@ public class ShapeQueryTests
             var b = RandomShape(rng, still, 1f);
             var sweep = RandomVector(rng, 6f);
             var otherRadius = b.IsBox ? 0f : b.Radius;
-            var closest = float.PositiveInfinity;
-            for (var k = 0; k <= 400; k++)
-            {
-                var at = a.Translated(sweep * (k / 400f));
-                closest = MathF.Min(closest, Geometry.CoreDistance(at, b, out _, out _) - a.Radius - otherRadius);
-            }
-            // Sampling may step over the closest approach by up to half a step along the sweep.
-            if (MathF.Abs(closest) < Margin + (sweep.Length() / 800f))
+            var closest = ConvexMinimum(u => Geometry.CoreDistance(a.Translated(sweep * u), b, out _, out _)) - a.Radius - otherRadius;
+            if (MathF.Abs(closest) < Margin)
             {
                 continue;
             }
             var swept = Gjk.Intersects(a, sweep, b);
-            Assert.Equal(closest < 0f, swept);
+            Assert.True(closest < 0f == swept, $"case {i}: closest gap {closest}");
             var atEnds = Gjk.Intersects(a, Vector3.Zero, b) || Gjk.Intersects(a.Translated(sweep), Vector3.Zero, b);
             if (swept && !atEnds)
             {
