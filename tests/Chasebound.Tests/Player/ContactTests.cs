@@ -89,7 +89,7 @@ public class ContactTests
         Assert.Equal(score, Prefs.GetInt("BestScore"));
         Assert.Equal(coinsBefore + 6, GameManager.totalCoin);
         Assert.True(run.Runner.playerFBX.GetComponent<Animation>()!.IsPlaying("DeathOne"));
-        Assert.False(EngineObject.FindObjectOfType<Chasebound.Cameras.PlayerFollowCamera>()!.enabled);
+        Assert.False(EngineObject.FindObjectOfType<Chasebound.Cameras.PlayerFollowCamera>(includeInactive: true)!.enabled);
     }
 
     [Fact]
@@ -97,9 +97,9 @@ public class ContactTests
     {
         using var run = new RunFixture();
         run.Teleport(run.Runner.transform.position + new Vector3(0f, 20f, 0f));
-        run.Runner.UpSwiped(); // refused in the air: no jump clip
         run.Host.Step();
         Assert.False(run.Runner.controller.isGrounded);
+        run.Runner.UpSwiped(); // refused in the air: no jump clip
         Touch("Trap");
         Assert.True(Dead);
     }
