@@ -58,11 +58,14 @@ public sealed class GenerateCoinsInBlock : Behaviour
         var block = myBlockScript!;
         var constants = PlayerConstants.instance!;
         var pool = ObjectPoolingManager.instance!.coinPool!;
-        var z0 = transform.position.Z + (block.trainLength * positionIndex) + block.initialTrainGap + RowInset;
+        var origin = transform.position;
+        var z0 = origin.Z + (block.trainLength * positionIndex) + block.initialTrainGap + RowInset;
         for (var k = 0; k < 3; k++)
         {
             var coin = pool.GetObject();
-            coin.transform.position = new Vector3(constants.lanePositions[laneIndex], RowHeight, z0 + (constants.gapBetweenCoins * k));
+            // Across and up from the block itself, so rows stay over their lanes on pieces that sit off the centre line.
+            coin.transform.position = new Vector3(origin.X + constants.lanePositions[laneIndex], origin.Y + RowHeight,
+                z0 + (constants.gapBetweenCoins * k));
             coin.SetActive(true);
         }
     }

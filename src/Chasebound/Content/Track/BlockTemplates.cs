@@ -1,6 +1,7 @@
 using System.Numerics;
 using Chasebound.Engine.Core;
 using Chasebound.Engine.Rendering;
+using Chasebound.Pickups;
 using Chasebound.Player;
 using Chasebound.Track;
 
@@ -42,6 +43,8 @@ public static class BlockTemplates
         block.leftLaneObjects = Column(root.transform, left, lanes[0], block);
         block.centerLaneObjects = Column(root.transform, center, lanes[1], block);
         block.rightLaneObjects = Column(root.transform, right, lanes[2], block);
+        // After the block, so the rows follow the mirrored layout the player sees.
+        root.AddComponent<GenerateCoinsInBlock>();
         return root;
     }
 
