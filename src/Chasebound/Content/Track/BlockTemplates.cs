@@ -109,7 +109,7 @@ public static class BlockTemplates
         ramp.transform.localRotation = EulerMath.FromEuler(-slope * 180f / MathF.PI, 0f, 0f);
         foreach (var z in new[] { 5f, 9f })
         {
-            var h = RoofTop * (z - rampStart) / run;
+            var h = (RoofTop * (z - rampStart) / run) - 0.35f;
             _ = TrackKit.Box(t, "Strut", TrackLook.TrainBase, new Vector3(0f, h / 2f, z), new Vector3(CarWidth - 0.6f, h, 0.4f));
         }
         _ = TrackKit.Solid(t, "Body", TrackLook.Ramp, new Vector3(0f, RoofTop / 2f, 15.9f), new Vector3(CarWidth, RoofTop, 7.8f));

@@ -50,6 +50,6 @@ internal static class GapPieces
             _ = TrackKit.Box(b.Scenery, "GapPole", TrackLook.Steel, new Vector3(side * 6.8f, 2.2f, start - 0.5f), new Vector3(0.25f, 4.4f, 0.25f));
             _ = TrackKit.Box(b.Scenery, "GapFlag", TrackLook.Hazard, new Vector3(side * 6.05f, 3.9f, start - 0.5f), new Vector3(1.3f, 0.8f, 0.08f));
         }
-        b.CoinPath(0f, start - 8f, 0f, start + GapLength + 8f, 7, 4.5f);
+        b.CoinPath(0f, start - 8f, 0f, start + GapLength + 8f, 7, 3.5f);
     }
 }

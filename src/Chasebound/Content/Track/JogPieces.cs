@@ -29,14 +29,10 @@ internal static class JogPieces
         var b = new PieceBuilder(name, Length);
         var s = side;
         b.Lanes(0f, OutStart);
-        // Out: every step of the diagonal still overlaps the one before by more than the runner's width.
-        Step(b, s, -6f, 11f, OutStart, 51f);
-        Step(b, s, -4f, 13f, 51f, 57f);
-        Step(b, s, -1f, 14f, 57f, OutEnd);
+        // Each bend is a square as wide as both lines of the track: room to steer across it, or to turn twice in it.
+        Square(b, s, OutStart, OutEnd);
         b.Lanes(OutEnd, BackStart, s * Offset);
-        Step(b, s, -3f, 14f, BackStart, 101f);
-        Step(b, s, -5f, 11f, 101f, 107f);
-        Step(b, s, -6f, 9f, 107f, BackEnd);
+        Square(b, s, BackStart, BackEnd);
         b.Lanes(BackEnd, Length);
         b.Pillars(OutStart, BackEnd, s * 4f, 0f, 34f);
 
@@ -53,11 +49,10 @@ internal static class JogPieces
         return b.Finish(PieceTemplates.Singles(), PieceTemplates.SingleAt(170f));
     }
 
-    /// <summary>One step of the diagonal, x0..x1 measured toward the bend's side.</summary>
-    private static void Step(PieceBuilder b, float s, float x0, float x1, float z0, float z1)
+    private static void Square(PieceBuilder b, float s, float z0, float z1)
     {
-        var a = s * x0;
-        var c = s * x1;
+        var a = s * -6f;
+        var c = s * (Offset + 6f);
         b.Plain(MathF.Min(a, c), MathF.Max(a, c), z0, z1);
     }
 
@@ -66,9 +61,9 @@ internal static class JogPieces
     {
         var spots = new[]
         {
-            new Vector3(s * 12f, 0f, OutStart), new Vector3(s * 14.5f, 0f, 52f), new Vector3(s * 15f, 0f, 62f),
-            new Vector3(s * 15f, 0f, 96f), new Vector3(s * 12f, 0f, 104f), new Vector3(s * 10f, 0f, BackEnd),
-            new Vector3(-s * 7f, 0f, 52f), new Vector3(-s * 4.5f, 0f, 60f), new Vector3(s * 1.5f, 0f, 64f),
+            new Vector3(s * (Offset + 6.6f), 0f, OutStart + 0.5f), new Vector3(s * (Offset + 6.6f), 0f, OutEnd - 0.5f),
+            new Vector3(-s * 6.6f, 0f, OutEnd - 0.5f), new Vector3(s * (Offset + 6.6f), 0f, BackStart + 0.5f),
+            new Vector3(-s * 6.6f, 0f, BackStart + 0.5f), new Vector3(-s * 6.6f, 0f, BackEnd - 0.5f),
         };
         foreach (var p in spots)
         {
@@ -78,26 +73,34 @@ internal static class JogPieces
     }
 
     /// <summary>
-    /// Chevrons on the track pointing the way; the runner's arrival clears them (a one-shot zone), and the piece
-    /// lays them out again each time it comes on.
+    /// Arrow signs at both edges pointing the way; the runner's arrival clears them (a one-shot zone), and the
+    /// piece puts them up again each time it comes on.
     /// </summary>
     private static void TurnHint(PieceBuilder b, float toward, float z0, float centerX)
     {
-        var group = SceneKit.Node("TurnHint", b.Surface, new Vector3(centerX, 0f, z0));
-        for (var i = 0; i < 3; i++)
+        var group = SceneKit.Node("TurnHint", b.Scenery, new Vector3(centerX, 0f, z0));
+        foreach (var edge in new[] { -1f, 1f })
         {
-            var z = i * 4f;
-            foreach (var arm in new[] { -1f, 1f })
+            for (var i = 0; i < 2; i++)
             {
-                var bar = TrackKit.Box(group.transform, "Chevron", TrackLook.Chevron,
-                    new Vector3(0f, 0.03f, z + (arm * 0.9f)), new Vector3(3.2f, 0.05f, 0.6f));
-                bar.transform.localRotation = EulerMath.FromEuler(0f, arm * toward * 35f, 0f);
-                bar.transform.localPosition += new Vector3(-toward * 0.6f, 0f, 0f);
+                Sign(group.transform, new Vector3(edge * 7.4f, 0f, i * 7f), toward);
             }
         }
         var zone = TrackKit.Trigger(group.transform, "OneShot", "", new Vector3(0f, 2f, 12f), new Vector3(12f, 4f, 1f));
         zone.AddComponent<LeftRightEnableDisable>();
         b.OnEnable(() => group.SetActive(true));
+    }
+
+    private static void Sign(Transform parent, Vector3 foot, float toward)
+    {
+        _ = TrackKit.Box(parent, "SignPost", TrackLook.Steel, foot + new Vector3(0f, 1.3f, 0.1f), new Vector3(0.2f, 2.6f, 0.2f));
+        var board = SceneKit.Node("Sign", parent, foot + new Vector3(0f, 3.1f, 0f));
+        _ = TrackKit.Box(board.transform, "Board", TrackLook.Chevron, Vector3.Zero, new Vector3(2.2f, 1.5f, 0.12f));
+        foreach (var arm in new[] { -1f, 1f })
+        {
+            var bar = TrackKit.Box(board.transform, "Arrow", TrackLook.TrainBase, new Vector3(0f, arm * 0.3f, -0.08f), new Vector3(0.9f, 0.22f, 0.05f));
+            bar.transform.localRotation = EulerMath.FromEuler(0f, 0f, -arm * toward * 40f);
+        }
     }
 
     /// <summary>The four automatic turn triggers of the bend, off until the speed booster switches them on.</summary>

@@ -27,7 +27,7 @@ public static class ObstacleTemplates
 
     /// <summary>
     /// A gate with a low red bar and red and white slats above it up to a beam no jump reaches: it reads as a
-    /// wall with a gap at the bottom, and the slats leave the track behind it in view.
+    /// fence with a gap at the bottom.
     /// </summary>
     private static GameObject BuildHurdleBar()
     {
@@ -39,10 +39,11 @@ public static class ObstacleTemplates
             _ = TrackKit.Box(t, "Post", TrackLook.HurdleWhite, new Vector3(side * 6.75f, 4.6f, z), new Vector3(0.7f, 9.2f, 0.7f));
         }
         _ = TrackKit.Box(t, "Bar", TrackLook.HurdleRed, new Vector3(0f, GateClearance + 0.4f, z), new Vector3(13.2f, 0.8f, 0.5f));
+        // Thin slats with wide gaps: the track behind stays in view, and the following camera passes between them.
         for (var i = 0; i < 4; i++)
         {
             var look = i % 2 == 0 ? TrackLook.HurdleWhite : TrackLook.HurdleRed;
-            _ = TrackKit.Box(t, "Slat", look, new Vector3(0f, 3.1f + (i * 1.3f), z), new Vector3(13.2f, 0.75f, 0.3f));
+            _ = TrackKit.Box(t, "Slat", look, new Vector3(0f, 3f + (i * 1.2f), z), new Vector3(13.2f, 0.35f, 0.25f));
         }
         _ = TrackKit.Box(t, "Beam", TrackLook.HurdleRed, new Vector3(0f, 8.7f, z), new Vector3(14.4f, 0.9f, 0.8f));
         // From the bar up past the top of any jump: only a slide gets under it.

@@ -24,7 +24,7 @@ public static class TrackTextures
 
     private static Texture2D PaintLanes()
     {
-        const int w = 48, h = 8;
+        const int w = 48, h = 32;
         var t = new Texture2D(w, h, "TrackLanes");
         var plain = new Color(1f, 1f, 1f);
         var line = new Color(0.72f, 0.68f, 0.64f);
