@@ -167,7 +167,10 @@ public class TrackContentTests
         using var track = new TrackHost();
         var recorder = track.Runner.gameObject.AddComponent<TagRecorder>();
         track.RunUntilPlaying();
+        // Shielded, so that the first trap does not end the run before the bend: the ground kills all the same.
+        Chasebound.Pickups.PlayerPowerManager.instance!.isShieldEnable = true;
         Assert.True(track.Host.RunUntil(() => recorder.Entered.Contains(TrackTags.Ground), 30), "the fall ends in the ground");
+        Assert.Equal(Chasebound.Core.GameState.GameOver, Chasebound.Core.GameManager.gameState);
         var bend = track.Stream.activePaths.First(p => p.name.StartsWith("JogRight", StringComparison.Ordinal));
         var z = track.Runner.transform.position.Z - bend.transform.position.Z;
         Assert.InRange(z, JogPieces.OutEnd - 2f, JogPieces.BackStart);
