@@ -59,6 +59,7 @@ internal sealed class DesktopApp : IDisposable
             ScreenHeight = view.Height,
             StartScene = SceneStarter.GameScene(options.Scene),
             RethrowExceptions = false,
+            CullWithoutDrawing = false,
         });
         ConsoleLogSink.Attach(_host.Log);
         if (options.Autoplay)

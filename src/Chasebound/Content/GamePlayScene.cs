@@ -2,6 +2,7 @@ using System.Numerics;
 using Chasebound.Audio;
 using Chasebound.Cameras;
 using Chasebound.Content.Sounds;
+using Chasebound.Content.Track;
 using Chasebound.Core;
 using Chasebound.Engine.Audio;
 using Chasebound.Engine.Core;
@@ -35,6 +36,7 @@ public static class GamePlayScene
         constants.MagnetPower = PowerUpgradeCatalog.Magnet;
         constants.ShieldPower = PowerUpgradeCatalog.Shield;
         constants.Coins2xPower = PowerUpgradeCatalog.ScoreBooster;
+        constants.platformCurveAmount = TrackMaterials.CurveAmount();
         _ = SceneKit.Node("PlayerPowerManager").AddComponent<PlayerPowerManager>();
 
         var runner = PlayerRig.Build(RunnerStart);
@@ -55,7 +57,7 @@ public static class GamePlayScene
         followCamera.smoothFollowSettings.height = MainCameraRig.Height;
         followCamera.smoothFollowSettings.distance = MainCameraRig.Distance;
 
-        StraightTrack.Build();
+        _ = TrackRig.Build(RunnerStart);
 
         var hud = SceneKit.Node("GamePlayUI").AddComponent<GamePlayUI>();
         hud.swipeControl = swipe;

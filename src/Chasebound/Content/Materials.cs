@@ -15,6 +15,17 @@ public static class Materials
     private static Material? s_ground;
     private static Material? s_magnetAura;
     private static Material? s_pickFlash;
+    private static Material? s_shieldBubble;
+    private static Material? s_boostGlow;
+
+    public static readonly Color CoinGold = Color.FromHex(0xFFC93C);
+
+    public static Material ShieldBubble => s_shieldBubble ??= new Material("ShieldBubble", new Color(0.55f, 0.9f, 1f, 0.3f));
+
+    public static Material BoostGlow => s_boostGlow ??= new Material("BoostGlow", new Color(1f, 0.55f, 0.2f, 0.3f))
+    {
+        emission = new Color(0.9f, 0.4f, 0.1f),
+    };
 
     public static Material TrackTop => s_trackTop ??= Curved("TrackTop", Palette.TrackTop);
 
@@ -37,7 +48,7 @@ public static class Materials
     [ResetOnHostStart]
     internal static void ResetStatics()
     {
-        s_trackTop = s_trackEdge = s_trackStripe = s_ground = s_magnetAura = s_pickFlash = null;
+        s_trackTop = s_trackEdge = s_trackStripe = s_ground = s_magnetAura = s_pickFlash = s_shieldBubble = s_boostGlow = null;
     }
 
     private static Material Curved(string name, Color color)

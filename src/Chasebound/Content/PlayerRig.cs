@@ -18,6 +18,12 @@ public sealed class PlayerRig
 
     public const float CapsuleRadius = 0.5f;
 
+    /// <summary>How far the magnet reaches for coins.</summary>
+    public const float MagnetReach = 9f;
+
+    /// <summary>How far ahead coins start to grow while the score booster runs.</summary>
+    public const float GrowthReach = 14f;
+
     private PlayerRig(PlayerScript script, GameObject[] models)
     {
         Script = script;
@@ -55,7 +61,59 @@ public sealed class PlayerRig
         script.playerFBX = models[selected];
         script.magnetObject = MagnetAura(root.transform);
         script.powerUpPick = PickFlash(root.transform);
+
+        var contacts = root.AddComponent<PlayerCollisionDetector>();
+        contacts.coinPfx = CoinSparkle(root.transform);
+        contacts.MagnetEffect = script.magnetObject;
+        contacts.shieldEffect = Effect(root.transform, "ShieldEffect", new Vector3(3f), Materials.ShieldBubble);
+        contacts.BoostEffect = Effect(root.transform, "BoostEffect", new Vector3(2.2f, 2.6f, 2.2f), Materials.BoostGlow);
+        contacts.SpeedParticleEffect = SpeedLines(root.transform);
+        Reach(root.transform, "CoinCollector", "CoinCollector", MagnetReach);
+        Reach(root.transform, "IncreaseSize", "increasesizetag", GrowthReach);
         return new PlayerRig(script, models);
+    }
+
+    private static void Reach(Transform parent, string name, string tag, float radius)
+    {
+        var go = SceneKit.Node(name, parent, new Vector3(0f, 1f, 0f));
+        go.tag = tag;
+        var sphere = go.AddComponent<SphereCollider>();
+        sphere.radius = radius;
+        sphere.isTrigger = true;
+    }
+
+    private static GameObject Effect(Transform parent, string name, Vector3 size, Engine.Rendering.Material material)
+    {
+        var go = SceneKit.Part(name, parent, Engine.Rendering.PrimitiveType.Sphere, new Vector3(0f, 1.1f, 0f), size, material);
+        go.SetActive(false);
+        return go;
+    }
+
+    private static Engine.Rendering.ParticleSystem CoinSparkle(Transform parent)
+    {
+        var go = SceneKit.Node("CoinSparkle", parent, new Vector3(0f, 1.4f, 0.6f));
+        var sparkle = go.AddComponent<Engine.Rendering.ParticleSystem>();
+        sparkle.emission.enabled = false;
+        sparkle.emission.rateOverTime = 160f;
+        sparkle.startColor = Materials.CoinGold;
+        sparkle.startSize = 0.25f;
+        sparkle.startSpeed = 5f;
+        sparkle.startLifetime = 0.35f;
+        go.SetActive(false);
+        return sparkle;
+    }
+
+    private static GameObject SpeedLines(Transform parent)
+    {
+        var go = SceneKit.Node("SpeedLines", parent, new Vector3(0f, 1.2f, 1.5f));
+        var lines = go.AddComponent<Engine.Rendering.ParticleSystem>();
+        lines.emission.rateOverTime = 60f;
+        lines.startColor = new Engine.Rendering.Color(1f, 1f, 1f, 0.6f);
+        lines.startSize = 0.15f;
+        lines.startSpeed = 18f;
+        lines.startLifetime = 0.3f;
+        go.SetActive(false);
+        return go;
     }
 
     private static GameObject MagnetAura(Transform parent)

@@ -43,6 +43,7 @@ public static class RunHud
         ui.countingStartTextList = CountIn(top);
         ui.tapToStart = Hint(top);
         ui.dailyChalangePannel = DailyChallengeBanner(top);
+        GameOverStandInPanel.Build(ui, top);
     }
 
     private static GameObject PauseButton(Transform parent, GamePlayUI ui)

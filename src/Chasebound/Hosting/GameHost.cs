@@ -4,6 +4,7 @@ using Chasebound.Engine.Core;
 using Chasebound.Engine.Diagnostics;
 using Chasebound.Engine.Input;
 using Chasebound.Engine.Platform;
+using Chasebound.Engine.Rendering;
 using Chasebound.Engine.Storage;
 
 namespace Chasebound.Hosting;
@@ -22,11 +23,13 @@ public sealed class GameHost : IDisposable
     private readonly FileLogSink? _fileLog;
     private readonly float _frameTime;
     private readonly bool _ownsStore;
+    private readonly bool _cull;
     private bool _disposed;
 
     private GameHost(HostOptions options)
     {
         _frameTime = options.FrameTime;
+        _cull = options.CullWithoutDrawing;
         _ownsDataDirectory = options.DataDirectory is null;
         DataDirectory = options.DataDirectory is null
             ? Directory.CreateTempSubdirectory("chasebound-host-").FullName
@@ -99,9 +102,16 @@ public sealed class GameHost : IDisposable
     public void LoadScene(string name) => Runtime.Scenes.Load(name);
 
     /// <summary>One frame of the host's frame time.</summary>
-    public void Step() => Runtime.Step(_frameTime);
+    public void Step() => Step(_frameTime);
 
-    public void Step(float frameTime) => Runtime.Step(frameTime);
+    public void Step(float frameTime)
+    {
+        Runtime.Step(frameTime);
+        if (_cull)
+        {
+            RenderWorld.For(Runtime).Gather(Runtime.ScreenWidth, Runtime.ScreenHeight);
+        }
+    }
 
     public void Steps(int frames)
     {

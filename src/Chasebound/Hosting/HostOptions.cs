@@ -38,6 +38,12 @@ public sealed class HostOptions
     /// <summary>Tests want a fault in a component to fail them; the shipped game logs it and plays on.</summary>
     public bool RethrowExceptions { get; init; } = true;
 
+    /// <summary>
+    /// Work out after every frame which renderers the cameras see, as a drawing backend would, so that
+    /// game code reading a renderer's visibility behaves the same without a window. A backend that draws turns it off.
+    /// </summary>
+    public bool CullWithoutDrawing { get; init; } = true;
+
     /// <summary>The frame time of <see cref="GameHost.Step()"/> and <see cref="GameHost.RunFor"/>.</summary>
     public float FrameTime { get; init; } = 1f / 60f;
 }

@@ -20,4 +20,13 @@ public sealed class PlayerPowerManager : Behaviour
     internal static void ResetStatics() => instance = null;
 
     protected internal override void Awake() => instance = this;
+
+    // The effects' timers and bars come with the power-ups themselves; a pick-up already switches its effect on.
+    public void EnableMagnet() => isMagnetEnabled = true;
+
+    public void EnableShield() => isShieldEnable = true;
+
+    public void EnableScoreBooster() => isScoreBoostEnabled = true;
+
+    public void EnableSpeedBooster() => isSpeedBoosterEnable = true;
 }

@@ -1,0 +1,267 @@
+using System.Numerics;
+using Chasebound.Audio;
+using Chasebound.Cameras;
+using Chasebound.Core;
+using Chasebound.Engine.Animation;
+using Chasebound.Engine.Core;
+using Chasebound.Engine.Diagnostics;
+using Chasebound.Engine.Physics;
+using Chasebound.Engine.Rendering;
+using Chasebound.Engine.Storage;
+using Chasebound.Pickups;
+using Chasebound.Screens.Run;
+using Chasebound.Track;
+
+namespace Chasebound.Player;
+
+/// <summary>
+/// Every trigger the runner enters comes here and is sorted by the entered object's tag: deadly obstacles
+/// end the run, coins and power-ups are taken, gates switch, turn triggers turn, start triggers move the
+/// revive point forward. It also owns the death sequence that fixes the run's results.
+/// </summary>
+public sealed class PlayerCollisionDetector : Behaviour
+{
+    private static PlayerCollisionDetector? instance;
+
+    public ParticleSystem? coinPfx;
+    public GameObject? MagnetEffect;
+    public GameObject? shieldEffect;
+    public GameObject? BoostEffect;
+    public GameObject? SpeedParticleEffect;
+    public Vector3 posPlayer;
+    public Quaternion colliderStartRotation;
+
+    /// <summary>Picks of the magnet that unlock its mission, and the same for the score booster.</summary>
+    public const int MagnetMissionPicks = 5;
+    public const int ScoreBoosterMissionPicks = 3;
+
+    public static PlayerCollisionDetector? Instance
+    {
+        get
+        {
+            if (instance == null)
+            {
+                instance = FindObjectOfType<PlayerCollisionDetector>();
+            }
+            return instance;
+        }
+    }
+
+    [ResetOnHostStart]
+    internal static void ResetStatics() => instance = null;
+
+    protected internal override void Awake() => instance = this;
+
+    protected internal override void OnTriggerEnter(Collider other)
+    {
+        if (GameManager.gameState == GameState.GameOver)
+        {
+            return;
+        }
+        var runner = PlayerScript.instance;
+        var power = PlayerPowerManager.instance;
+        var shielded = power is not null && (power.isShieldEnable || power.isSpeedBoosterEnable);
+        var target = other.gameObject;
+        switch (target.tag)
+        {
+            case "Hurdles":
+                if ((runner is not null && runner.isRolling) || shielded)
+                {
+                    return;
+                }
+                FollowCameraOff();
+                RunningLoopOff();
+                StartDeath();
+                PlayDeathClip();
+                Prefs.SetInt("checkforgifts", 0);
+                PlaySounds();
+                break;
+            case "Trap":
+                if (IsPlayingOnModel("Jump") || shielded)
+                {
+                    return;
+                }
+                FollowCameraOff();
+                RunningLoopOff();
+                PlayDeathClip();
+                Prefs.SetInt("checkforgifts", 0);
+                StartDeath();
+                PlaySounds();
+                break;
+            case "Ground":
+                StartDeath();
+                FollowCameraOff();
+                RunningLoopOff();
+                PlayDeathClip();
+                Prefs.SetInt("checkforgifts", 0);
+                PlaySounds();
+                break;
+            case "Coin":
+                GamePlayUI.instance?.OnCoinCollected();
+                SoundManager.instance?.PlaycoinsSound();
+                if (coinPfx is not null)
+                {
+                    coinPfx.gameObject.SetActive(true);
+                    coinPfx.emission.enabled = true;
+                }
+                Invoke(nameof(StopCoinPfxEmition), 0.09f);
+                target.SetActive(false);
+                target.transform.localScale = new Vector3(0.3f);
+                break;
+            case "MagnetPower":
+                Log.Info("Magnet Power");
+                MagnetEffect?.SetActive(true);
+                power?.EnableMagnet();
+                runner?.ParticleFunc();
+                SoundManager.instance?.PowerUpPickFun();
+                MissionStep(ref GameManager.instance!.missionThreeCounter, MagnetMissionPicks, "Mission2");
+                Destroy(target);
+                break;
+            case "Shield":
+                shieldEffect?.SetActive(true);
+                SoundManager.instance?.PowerUpPickFun();
+                runner?.ParticleFunc();
+                Destroy(target);
+                power?.EnableShield();
+                break;
+            case "SpeedBooster":
+                BoostEffect?.SetActive(true);
+                SpeedParticleEffect?.SetActive(true);
+                PlatformManager.instance?.ActiveTurnTriggers();
+                SoundManager.instance?.PowerUpPickFun();
+                runner?.ParticleFunc();
+                Destroy(target);
+                power?.EnableSpeedBooster();
+                break;
+            case "BoostPower":
+                Prefs.SetInt("StartIncrease", 1);
+                SoundManager.instance?.PowerUpPickFun();
+                runner?.ParticleFunc();
+                Destroy(target);
+                power?.EnableScoreBooster();
+                MissionStep(ref GameManager.instance!.missionFourCounter, ScoreBoosterMissionPicks, "Mission3");
+                break;
+            case "StartCollider":
+                RecordRevivePoint(other.transform);
+                break;
+            case "TurnPathOn":
+                var patches = target.GetComponent<TrunPatchesOnScript>()!.patches;
+                patches[0].SetActive(true);
+                patches[1].SetActive(true);
+                break;
+            case "SpeedoR":
+                runner?.RightSwiped();
+                break;
+            case "SpeedoL":
+                runner?.LeftSwiped();
+                break;
+            case "SnakeTriggers":
+                Open(SnakeGateControl.instance!.RightGate, SnakeGateControl.instance.LeftGate);
+                break;
+            case "DeathTriggers":
+                Open(DeathPatchGate.instance!.RightGate, DeathPatchGate.instance.LeftGate);
+                break;
+            case "DeathTriggers_WoodPatch":
+                Open(WoodPatchGateControlScript.instance!.LeftGate, WoodPatchGateControlScript.instance.RightGate);
+                break;
+            case "RTrigger":
+                SnakeGateControl.instance!.RightGate?.SetActive(false);
+                break;
+            case "LTrigger":
+                SnakeGateControl.instance!.LeftGate?.SetActive(false);
+                break;
+            case "SnakeRTrigger":
+                DeathPatchGate.instance!.RightGate?.SetActive(false);
+                break;
+            case "SnakeLTrigger":
+                DeathPatchGate.instance!.LeftGate?.SetActive(false);
+                break;
+            case "WoodPatch_R_Trigger":
+                WoodPatchGateControlScript.instance!.RightGate?.SetActive(false);
+                break;
+            case "WoodPatch_L_Trigger":
+                WoodPatchGateControlScript.instance!.LeftGate?.SetActive(false);
+                break;
+        }
+    }
+
+    /// <summary>The death sequence: the run is over, its results are fixed and saved, the game-over music plays.</summary>
+    public void StartDeath()
+    {
+        GameManager.gameState = GameState.GameOver;
+        var hud = GamePlayUI.instance;
+        hud?.ShowGameOverPopup();
+        if (hud is not null)
+        {
+            GameManager.bestScore = Math.Max(hud.score, GameManager.bestScore);
+            GameManager.totalCoin += hud.coinsCollected;
+        }
+        GameManager.SaveGameSettings();
+        var sound = SoundManager.instance;
+        if (sound is not null)
+        {
+            sound.Play_BGM(sound.BGM_GAMEOVER);
+            sound.SetBackgroundMusicVolume(1f);
+        }
+    }
+
+    public void PlaySounds() => SoundManager.instance?.PlayBoyDeath();
+
+    public void StopCoinPfxEmition()
+    {
+        if (coinPfx is null)
+        {
+            return;
+        }
+        coinPfx.gameObject.SetActive(false);
+        coinPfx.emission.enabled = false;
+    }
+
+    private static void MissionStep(ref int counter, int needed, string key)
+    {
+        if (counter <= needed && Prefs.GetString(key) == "locked")
+        {
+            counter++;
+        }
+        if (counter >= needed && Prefs.GetString(key) == "locked")
+        {
+            Prefs.SetString(key, "Unlocked");
+            GameManager.instance!.missionCompleteCheck = true;
+        }
+    }
+
+    private void RecordRevivePoint(Transform startTrigger)
+    {
+        var follow = FollowPlayerScript.instance;
+        posPlayer = follow is not null ? follow.transform.position : posPlayer;
+        colliderStartRotation = startTrigger.rotation;
+        var q = colliderStartRotation;
+        Log.Debug($"Collider Start Rotation Quaternion = {q}");
+        Log.Debug($"Start Collider Rotation {q.X} {q.Y} {q.Z}");
+        Log.Debug($"Reposition Obj Transform {posPlayer}");
+    }
+
+    private static void Open(GameObject? first, GameObject? second)
+    {
+        first?.SetActive(true);
+        second?.SetActive(true);
+    }
+
+    private static void FollowCameraOff()
+    {
+        var camera = Camera.main;
+        var follow = camera?.GetComponent<PlayerFollowCamera>();
+        if (follow is not null)
+        {
+            follow.enabled = false;
+        }
+    }
+
+    private static void RunningLoopOff() => SoundManager.instance?.PlayRunningLoop(false);
+
+    private static Animation? ModelClips => PlayerScript.instance?.playerFBX.GetComponent<Animation>();
+
+    private static bool IsPlayingOnModel(string clip) => ModelClips?.IsPlaying(clip) ?? false;
+
+    private static void PlayDeathClip() => ModelClips?.Play("DeathOne");
+}

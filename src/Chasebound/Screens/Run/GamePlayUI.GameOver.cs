@@ -1,0 +1,46 @@
+using Chasebound.Core;
+using Chasebound.Engine.Core;
+using Chasebound.Engine.UI;
+
+namespace Chasebound.Screens.Run;
+
+/// <summary>
+/// The end of a run. Until the revive offer and the full game-over popup exist, a death opens a plain
+/// results panel with a way to run again.
+/// </summary>
+public sealed partial class GamePlayUI
+{
+    /// <summary>The plain results panel shown at a death (scene-set).</summary>
+    public GameObject? gameOverStandIn;
+
+    /// <summary>Opens the results of the run; also called by a runner falling off the track.</summary>
+    public void ShowGameOverPopup()
+    {
+        if (gameOverStandIn is null || gameOverStandIn.activeSelf)
+        {
+            return;
+        }
+        var best = Math.Max(score, GameManager.bestScore);
+        SetText(gameoverScoreText, DecimalText.Of(score));
+        SetText(gameoverBestScoreText, DecimalText.Of(best));
+        SetText(gameoverCoinsText, DecimalText.Of(coinsCollected));
+        pauseButton?.SetActive(false);
+        isPopupOpen = true;
+        gameOverStandIn.SetActive(true);
+    }
+
+    /// <summary>Runs again: the state is over as the scene reloads, and the new run's set-up begins afresh.</summary>
+    public void OnRestartButtonClicked()
+    {
+        GameManager.gameState = GameState.GameOver;
+        SceneManager.LoadScene("GamePlay");
+    }
+
+    private static void SetText(Text? text, string value)
+    {
+        if (text is not null)
+        {
+            text.text = value;
+        }
+    }
+}
