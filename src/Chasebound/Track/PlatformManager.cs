@@ -41,6 +41,11 @@ public sealed class PlatformManager : Behaviour
     protected internal override void Start()
     {
         spawnPoint = startPos;
+        if (platform.Length < minNoOfPlatform)
+        {
+            Log.Error($"The track has {platform.Length} piece templates but is asked to build {minNoOfPlatform}; it builds {platform.Length}.");
+            minNoOfPlatform = platform.Length;
+        }
         StartCoroutine(GenerateInitialPlatforms());
     }
 
@@ -78,7 +83,12 @@ public sealed class PlatformManager : Behaviour
     public void RePosition(GameObject temp)
     {
         temp.SetActive(false);
-        var chosen = activePaths[getRandomNumber()];
+        var r = getRandomNumber();
+        if (r < 0)
+        {
+            return;
+        }
+        var chosen = activePaths[r];
         chosen.transform.position = spawnPoint;
         spawnPoint = EndOf(chosen);
         chosen.SetActive(true);
@@ -88,9 +98,14 @@ public sealed class PlatformManager : Behaviour
         Log.Info($"Platform retired: {temp.name}; placed at the far end: {chosen.name}");
     }
 
-    /// <summary>Index into <see cref="activePaths"/> of a piece that is switched off, drawn uniformly.</summary>
+    /// <summary>Index into <see cref="activePaths"/> of a piece that is switched off, drawn uniformly; −1 when every piece is on.</summary>
     public int getRandomNumber()
     {
+        if (!AnySwitchedOff())
+        {
+            Log.Error("No platform piece is switched off, so none can be put at the far end of the track.");
+            return -1;
+        }
         var r = GameRandom.Range(0, activePaths.Count);
         Log.Info("Pehla Ye hai Janab: " + r);
         while (activePaths[r].activeSelf)
@@ -117,6 +132,18 @@ public sealed class PlatformManager : Behaviour
         {
             trigger.SetActive(false);
         }
+    }
+
+    private bool AnySwitchedOff()
+    {
+        for (var i = 0; i < activePaths.Count; i++)
+        {
+            if (!activePaths[i].activeSelf)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private static Vector3 EndOf(GameObject piece)

@@ -99,6 +99,30 @@ public class PlatformStreamTests
     }
 
     [Fact]
+    public void With_every_piece_on_the_pick_says_so_instead_of_drawing_forever()
+    {
+        using var track = new TrackHost(pieces: 10);
+        track.RunUntilBuilt();
+        Assert.Equal(-1, track.Stream.getRandomNumber());
+        Assert.True(track.Host.Log.Contains("No platform piece is switched off"));
+
+        var stranger = new GameObject("Stranger");
+        var end = track.Stream.spawnPoint;
+        track.Stream.RePosition(stranger);
+        Assert.Equal(end, track.Stream.spawnPoint);
+        Assert.All(track.Stream.activePaths, p => Assert.True(p.activeSelf));
+    }
+
+    [Fact]
+    public void Asked_for_more_pieces_than_there_are_templates_the_build_makes_what_it_has()
+    {
+        using var track = new TrackHost(pieces: 40);
+        track.RunUntilBuilt();
+        Assert.Equal(track.Stream.platform.Length, track.Stream.activePaths.Count);
+        Assert.True(track.Host.Log.Contains("but is asked to build 40"));
+    }
+
+    [Fact]
     public void Letters_are_asked_at_odd_build_steps_and_at_every_recycle_and_a_power_up_at_every_placement_but_the_first()
     {
         using var track = new TrackHost();

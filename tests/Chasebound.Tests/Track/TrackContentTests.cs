@@ -143,6 +143,19 @@ public class TrackContentTests
     }
 
     [Fact]
+    public void The_scenes_curve_bends_the_track_and_the_ground()
+    {
+        using var track = new TrackHost();
+        Assert.Equal(TrackMaterials.CurveAmount(), PlayerConstants.instance!.platformCurveAmount);
+        PlayerConstants.instance.platformCurveAmount = new[] { 2f, -5f, 0f, 0f };
+        track.RunUntilBuilt();
+        foreach (var look in new[] { TrackLook.TrackLight, TrackLook.Ground })
+        {
+            Assert.Equal(new Vector4(2f, -5f, 0f, 0f), TrackMaterials.Get(look).GetVector("_QOffset"));
+        }
+    }
+
+    [Fact]
     public void The_runner_starts_on_flat_ground_with_a_clear_run_up()
     {
         using var track = new TrackHost();

@@ -107,6 +107,11 @@ public static class BlockTemplates
         var mid = new Vector3(0f, RoofTop / 2f, (rampStart + rampEnd) / 2f) - (normal * (thickness / 2f));
         var ramp = TrackKit.Solid(t, "Ramp", TrackLook.Ramp, mid, new Vector3(CarWidth, thickness, length));
         ramp.transform.localRotation = EulerMath.FromEuler(-slope * 180f / MathF.PI, 0f, 0f);
+        // Dark treads across the slope, so it reads as a ramp and not a wall from the front.
+        for (var i = 0; i < 4; i++)
+        {
+            _ = TrackKit.Box(ramp.transform, "Tread", TrackLook.TrainBase, new Vector3(0f, 0.55f, -0.36f + (i * 0.24f)), new Vector3(1.02f, 0.15f, 0.05f));
+        }
         foreach (var z in new[] { 5f, 9f })
         {
             var h = (RoofTop * (z - rampStart) / run) - 0.35f;

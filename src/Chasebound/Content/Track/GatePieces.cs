@@ -121,8 +121,7 @@ internal static class GatePieces
             }
         }
 
-        var stone = TrackKit.Box(b.Scenery, "MarkerStone", TrackLook.Crystal, new Vector3(-7.5f, 1.5f, 22f), new Vector3(1f, 3f, 1f));
-        _ = stone;
+        _ = TrackKit.Box(b.Scenery, "MarkerStone", TrackLook.Crystal, new Vector3(-7.5f, 1.5f, 22f), new Vector3(1f, 3f, 1f));
         var patcher = TrackKit.Trigger(b.Root.transform, "TurnPathOn", TrackTags.TurnPathOn, new Vector3(0f, 2.5f, 22f), new Vector3(14f, 5f, 1f));
         patcher.AddComponent<TrunPatchesOnScript>().patches = new[] { first, second };
 

@@ -21,6 +21,8 @@ internal sealed class PieceBuilder
     /// <summary>The deadly trigger's top: well under the running surface, above the visible ground.</summary>
     public const float GroundTriggerTop = -5f;
 
+    private static readonly float[] Sides = { -1f, 1f };
+
     private readonly List<GameObject> _coinGroups = new();
     private OnEnable_Disable_Events? _events;
 
@@ -174,6 +176,4 @@ internal sealed class PieceBuilder
         contents.hurdlepos = pos;
         return Root;
     }
-
-    private static readonly float[] Sides = { -1f, 1f };
 }

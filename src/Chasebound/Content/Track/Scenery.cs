@@ -43,8 +43,11 @@ internal static class Scenery
         var tree = SceneKit.Node("RoundTree", parent, foot);
         tree.transform.localScale = new Vector3(scale);
         _ = TrackKit.Part(tree.transform, "Trunk", PrimitiveType.Cylinder, TrackLook.Trunk, new Vector3(0f, 3f, 0f), new Vector3(1f, 3f, 1f));
-        _ = TrackKit.Part(tree.transform, "Crown", PrimitiveType.Sphere, TrackLook.Leaves, new Vector3(0f, 7.5f, 0f), new Vector3(7f, 6f, 7f));
-        _ = TrackKit.Part(tree.transform, "Top", PrimitiveType.Sphere, TrackLook.LeavesLight, new Vector3(0.8f, 10f, -0.6f), new Vector3(4.2f, 3.6f, 4.2f));
+        // Faceted crowns of turned boxes: cheap to draw, and they catch the sun on their planes.
+        var crown = TrackKit.Box(tree.transform, "Crown", TrackLook.Leaves, new Vector3(0f, 7.5f, 0f), new Vector3(5.6f, 5f, 5.6f));
+        crown.transform.localRotation = EulerMath.FromEuler(12f, 45f, 8f);
+        var top = TrackKit.Box(tree.transform, "Top", TrackLook.LeavesLight, new Vector3(0.6f, 10.2f, -0.4f), new Vector3(3.4f, 3f, 3.4f));
+        top.transform.localRotation = EulerMath.FromEuler(-10f, 20f, 14f);
     }
 
     public static void TallTree(Transform parent, Vector3 foot, float scale)
@@ -52,7 +55,8 @@ internal static class Scenery
         var tree = SceneKit.Node("TallTree", parent, foot);
         tree.transform.localScale = new Vector3(scale);
         _ = TrackKit.Part(tree.transform, "Trunk", PrimitiveType.Cylinder, TrackLook.Trunk, new Vector3(0f, 2f, 0f), new Vector3(0.9f, 2f, 0.9f));
-        _ = TrackKit.Part(tree.transform, "Crown", PrimitiveType.Capsule, TrackLook.Leaves, new Vector3(0f, 11f, 0f), new Vector3(3.6f, 8f, 3.6f));
+        _ = TrackKit.Part(tree.transform, "Crown", PrimitiveType.Cylinder, TrackLook.Leaves, new Vector3(0f, 9.5f, 0f), new Vector3(3.6f, 5.5f, 3.6f));
+        _ = TrackKit.Part(tree.transform, "Tip", PrimitiveType.Cylinder, TrackLook.LeavesLight, new Vector3(0f, 16f, 0f), new Vector3(2.2f, 1.6f, 2.2f));
     }
 
     public static void Rock(Transform parent, Vector3 foot, float size, float yaw)
@@ -84,7 +88,6 @@ internal static class Scenery
     public static void Crystal(Transform parent, Vector3 position, float size)
     {
         var gem = TrackKit.Box(parent, "Crystal", TrackLook.Crystal, position, new Vector3(size, size * 1.6f, size));
-        gem.transform.localRotation = EulerMath.FromEuler(0f, 0f, 0f);
         var inner = TrackKit.Box(gem.transform, "Facet", TrackLook.Crystal, Vector3.Zero, new Vector3(0.7f, 0.7f, 0.7f));
         inner.transform.localRotation = EulerMath.FromEuler(45f, 45f, 0f);
         gem.AddComponent<Rotate>();
@@ -93,8 +96,7 @@ internal static class Scenery
     /// <summary>A lantern on a post that bobs up and down.</summary>
     public static void Lantern(Transform parent, Vector3 foot)
     {
-        var post = TrackKit.Box(parent, "LanternPost", TrackLook.Wood, foot + new Vector3(0f, 2.5f, 0f), new Vector3(0.3f, 5f, 0.3f));
-        _ = post;
+        _ = TrackKit.Box(parent, "LanternPost", TrackLook.Wood, foot + new Vector3(0f, 2.5f, 0f), new Vector3(0.3f, 5f, 0.3f));
         var lamp = TrackKit.Box(parent, "Lantern", TrackLook.Headlight, foot + new Vector3(0f, 5.8f, 0f), new Vector3(0.7f, 0.9f, 0.7f));
         var bob = lamp.AddComponent<TranslationScript>();
         bob.translate = true;

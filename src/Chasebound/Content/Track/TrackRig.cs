@@ -1,4 +1,5 @@
 using System.Numerics;
+using Chasebound.Engine.Core;
 using Chasebound.Pickups;
 using Chasebound.Progress;
 using Chasebound.Track;
@@ -18,7 +19,7 @@ public static class TrackRig
     {
         var stream = SceneKit.Node("PlatformManager").AddComponent<PlatformManager>();
         stream.startPos = runnerStart - new Vector3(0f, 0f, PieceTemplates.RunnerStartOffset);
-        stream.platform = PieceTemplates.All;
+        stream.platform = (Prefab[])PieceTemplates.All.Clone();
         stream.minNoOfPlatform = PieceCount;
 
         var pools = SceneKit.Node("ObjectPoolingManager");

@@ -24,7 +24,7 @@ public static class TrackTextures
 
     private static Texture2D PaintLanes()
     {
-        const int w = 48, h = 32;
+        const int w = 192, h = 64;
         var t = new Texture2D(w, h, "TrackLanes");
         var plain = new Color(1f, 1f, 1f);
         var line = new Color(0.72f, 0.68f, 0.64f);
@@ -34,11 +34,11 @@ public static class TrackTextures
             for (var x = 0; x < w; x++)
             {
                 var c = plain;
-                if (x <= 1 || x >= w - 2)
+                if (x < 6 || x >= w - 6)
                 {
                     c = rim;
                 }
-                else if ((x == 16 || x == 31) && y < h / 2)
+                else if ((Math.Abs(x - (w / 3)) <= 1 || Math.Abs(x - (2 * w / 3)) <= 1) && y < h / 2)
                 {
                     c = line;
                 }
