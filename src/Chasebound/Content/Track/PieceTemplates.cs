@@ -5,8 +5,9 @@ namespace Chasebound.Content.Track;
 
 /// <summary>
 /// The platform pieces of the run, in the order of the initial build. Every piece starts and ends on the
-/// centre line with plain track, and keeps what it asks of the runner between 45 units from its start and
-/// 25 from its end, at least 55 apart: a second of warning at the top speed, across piece joins too.
+/// centre line with plain track, and keeps what it asks of the runner between 40 units from its start and
+/// 20 from its end, the stretches at least 50 apart, across piece joins too: at the top speed a jump's
+/// landing still leaves time to take the next one, and each is in sight for several seconds before.
 /// </summary>
 public static class PieceTemplates
 {
