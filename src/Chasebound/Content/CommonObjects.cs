@@ -13,15 +13,21 @@ namespace Chasebound.Content;
 /// </summary>
 public static class CommonObjects
 {
-    public static void Build()
+    /// <param name="withClips">False for the loading scene, which shows its first frame before the sounds are made;
+    /// it hands them to the sound manager with <see cref="AttachClips"/> as it leaves.</param>
+    public static void Build(bool withClips = true)
     {
         var manager = SceneKit.Node("GameManager");
         var stats = manager.AddComponent<GameStats>();
         manager.AddComponent<GameManager>().gamestats = stats;
-        BuildSoundManager();
+        var sound = BuildSoundManager();
+        if (withClips)
+        {
+            AttachClips(sound);
+        }
     }
 
-    private static void BuildSoundManager()
+    private static SoundManager BuildSoundManager()
     {
         var go = SceneKit.Node("SoundManager");
         var cheers = Source(go, false);
@@ -30,11 +36,21 @@ public static class CommonObjects
         var other = Source(SceneKit.Node("OtherLoop", go.transform).gameObject, true);
         _ = cheers;
 
-        var sounds = GameSounds.Shared;
         var m = go.AddComponent<SoundManager>();
         m.bgmLoop = bgm;
         m.oneshot = oneshot;
         m.otherloop = other;
+        return m;
+    }
+
+    /// <summary>Gives the sound manager every clip of the game.</summary>
+    public static void AttachClips(SoundManager? m)
+    {
+        if (m is null)
+        {
+            return;
+        }
+        var sounds = GameSounds.Shared;
         m.BGM_MAIN = sounds.Get("BGM_MAIN");
         m.BGM_GAMEOVER = sounds.Get("BGM_GAMEOVER");
         m.footSound = sounds.Get("footSound");

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Chasebound.Audio;
+using Chasebound.Content.Sounds;
 using Chasebound.Engine.Rendering;
 using Chasebound.Screens.Menu;
 
@@ -9,10 +11,13 @@ public static class LoadingScene
 {
     public static void Build()
     {
-        CommonObjects.Build();
+        GameSounds.Shared.Preload();
+        CommonObjects.Build(withClips: false);
         var camera = SceneKit.Node("Main Camera", null, new Vector3(0f, 5f, -10f));
         camera.tag = Camera.MainCameraTag;
         camera.AddComponent<Camera>().backgroundColor = Palette.Sky;
-        SceneKit.Node("Loading").AddComponent<LoadingHandOff>().nextScene = GameScenes.GamePlay;
+        var handOff = SceneKit.Node("Loading").AddComponent<LoadingHandOff>();
+        handOff.nextScene = GameScenes.GamePlay;
+        handOff.beforeHandOff = static () => CommonObjects.AttachClips(SoundManager.instance);
     }
 }

@@ -55,6 +55,8 @@ public sealed class GameSounds
     private static readonly Lazy<GameSounds> SharedSounds = new(() => new GameSounds());
 
     private readonly Lazy<AudioClip>[] _clips = CreateSlots();
+    private readonly Lock _preloadLock = new();
+    private Task? _preload;
 
     /// <summary>The process's one set: clips never change, so every scene and host can share them.</summary>
     public static GameSounds Shared => SharedSounds.Value;
@@ -82,6 +84,18 @@ public sealed class GameSounds
         var clips = new AudioClip[Recipes.Length];
         Parallel.For(0, Recipes.Length, i => clips[i] = _clips[i].Value);
         return clips;
+    }
+
+    /// <summary>
+    /// Starts making every clip in the background, so that the first frame does not wait for the synthesis;
+    /// a later <see cref="Get"/> of a clip still being made waits for that clip only.
+    /// </summary>
+    public void Preload()
+    {
+        lock (_preloadLock)
+        {
+            _preload ??= Task.Run(LoadAll);
+        }
     }
 
     private static int IndexOf(string name)

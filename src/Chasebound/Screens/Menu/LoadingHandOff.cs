@@ -1,18 +1,25 @@
+using System.Collections;
 using Chasebound.Engine.Core;
 
 namespace Chasebound.Screens.Menu;
 
 /// <summary>
-/// Opens the next scene once the loading scene has drawn a frame. Until the menus exist the next scene is
-/// the run itself.
+/// Opens the next scene once the loading scene has drawn its first frame. Until the menus exist the next
+/// scene is the run itself.
 /// </summary>
 public sealed class LoadingHandOff : Behaviour
 {
     public string nextScene = "GamePlay";
 
-    protected internal override void Update()
+    /// <summary>Work that may take a moment, done after the first frame is on screen (scene-set).</summary>
+    public Action? beforeHandOff;
+
+    protected internal override void Start() => StartCoroutine(HandOff());
+
+    private IEnumerator HandOff()
     {
-        enabled = false;
+        yield return null;
+        beforeHandOff?.Invoke();
         SceneManager.LoadScene(nextScene);
     }
 }
