@@ -82,7 +82,7 @@ public class StoredProgressTests
     public void A_second_daily_progress_removes_its_whole_object_and_the_first_stays_registered()
     {
         using var host = GameHost.Start();
-        host.Step(); // the opening scene is in place, so it does not sweep these objects away
+        host.Steps(3); // the opening scene has handed over, so no scene switch sweeps these objects away
         var first = new GameObject("Data").AddComponent<DataPresistance>();
         var secondObject = new GameObject("Data copy");
         var child = new GameObject("Child");
