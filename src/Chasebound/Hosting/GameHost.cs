@@ -6,6 +6,7 @@ using Chasebound.Engine.Input;
 using Chasebound.Engine.Platform;
 using Chasebound.Engine.Rendering;
 using Chasebound.Engine.Storage;
+using Chasebound.Engine.UI;
 
 namespace Chasebound.Hosting;
 
@@ -100,6 +101,9 @@ public sealed class GameHost : IDisposable
     public double Elapsed => Runtime.Time.UnscaledTimeExact;
 
     public void LoadScene(string name) => Runtime.Scenes.Load(name);
+
+    /// <summary>Clicks a button by its object name, through the same checks a pointer would meet.</summary>
+    public UIClickResult Click(string buttonName) => UIEvents.Click(buttonName);
 
     /// <summary>One frame of the host's frame time.</summary>
     public void Step() => Step(_frameTime);

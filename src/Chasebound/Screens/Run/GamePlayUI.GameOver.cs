@@ -1,6 +1,5 @@
 using Chasebound.Core;
 using Chasebound.Engine.Core;
-using Chasebound.Engine.UI;
 
 namespace Chasebound.Screens.Run;
 
@@ -21,9 +20,9 @@ public sealed partial class GamePlayUI
             return;
         }
         var best = Math.Max(score, GameManager.bestScore);
-        SetText(gameoverScoreText, DecimalText.Of(score));
-        SetText(gameoverBestScoreText, DecimalText.Of(best));
-        SetText(gameoverCoinsText, DecimalText.Of(coinsCollected));
+        gameoverScoreText?.SetNumber(score);
+        gameoverBestScoreText?.SetNumber(best);
+        gameoverCoinsText?.SetNumber(coinsCollected);
         pauseButton?.SetActive(false);
         isPopupOpen = true;
         gameOverStandIn.SetActive(true);
@@ -34,13 +33,5 @@ public sealed partial class GamePlayUI
     {
         GameManager.gameState = GameState.GameOver;
         SceneManager.LoadScene("GamePlay");
-    }
-
-    private static void SetText(Text? text, string value)
-    {
-        if (text is not null)
-        {
-            text.text = value;
-        }
     }
 }
