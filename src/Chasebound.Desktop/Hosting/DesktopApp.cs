@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Chasebound.Autopilot;
 using Chasebound.Desktop.Audio;
 using Chasebound.Desktop.Demo;
 using Chasebound.Desktop.Input;
@@ -34,6 +35,7 @@ internal sealed class DesktopApp : IDisposable
     private readonly SceneRenderer _renderer;
     private readonly UiPainter _ui;
     private readonly GameHost _host;
+    private readonly AutoplaySession? _autoplay;
     private bool _focused = true;
     private bool _closed;
 
@@ -53,18 +55,20 @@ internal sealed class DesktopApp : IDisposable
             DataDirectory = data.Root,
             Seed = options.Seed ?? Environment.TickCount,
             Clock = SystemClock.Instance,
-            Input = _input,
+            // The autopilot plays through the window's device, so its keys (F11, F12, Escape) still work.
+            Input = options.Autoplay ? new AutopilotInput(_input) : _input,
             Audio = _audio,
             ScreenWidth = view.Width,
             ScreenHeight = view.Height,
-            StartScene = SceneStarter.GameScene(options.Scene),
+            StartScene = SceneStarter.GameScene(options.Scene, options.Autoplay),
             RethrowExceptions = false,
             CullWithoutDrawing = false,
         });
         ConsoleLogSink.Attach(_host.Log);
         if (options.Autoplay)
         {
-            _host.Log.Write(LogLevel.Warning, "The autopilot is not part of this build yet; --autoplay does nothing.");
+            _autoplay = new AutoplaySession();
+            _host.Log.Write(LogLevel.Info, "The autopilot is playing");
         }
         SceneStarter.Open(_host, options.Scene);
         _screenshotNumbers = screenshotNumbers ?? new StoredScreenshotNumbers(_host.Store);
@@ -136,6 +140,7 @@ internal sealed class DesktopApp : IDisposable
             _input.View = view;
             var frameTime = fixedFrames || Frames == 0 ? FixedFrameTime : Raylib.GetFrameTime();
             _host.Step(frameTime);
+            _autoplay?.AfterFrame(_host);
 
             var mapper = _input.Mapper;
             if (mapper.FullscreenToggleRequested)

@@ -20,8 +20,12 @@ internal static class SceneStarter
         return $"There is no scene '{requested}': choose {string.Join(", ", Names[..^1])} or {Names[^1]}.";
     }
 
-    /// <summary>The start scene to hand the game host: the name itself unless it is the desktop's demo.</summary>
-    public static string? GameScene(string? requested) => IsDemo(requested) ? null : requested;
+    /// <summary>
+    /// The start scene to hand the game host: the name itself unless it is the desktop's demo; with the
+    /// autopilot and no scene asked for, straight to the run.
+    /// </summary>
+    public static string? GameScene(string? requested, bool autoplay = false) =>
+        IsDemo(requested) ? null : requested ?? (autoplay ? GameScenes.GamePlay : null);
 
     /// <summary>Switches to the demo when it was asked for; the game's scenes open by themselves.</summary>
     public static void Open(GameHost host, string? requested, int demoMeshes = 0)

@@ -15,7 +15,7 @@ internal static class OptionParser
           --fullscreen        start in fullscreen (F11 or Alt+Enter toggles it)
           --no-vsync          do not wait for the display's refresh
           --mute              start with the sound off
-          --autoplay          let the autopilot play (the autopilot arrives with the track)
+          --autoplay          let the autopilot play runs, one after another (from the run, unless --scene)
           --headless          run the game without a window (for the autopilot and long runs)
           --frames N          stop after N frames
           --screenshot FILE   with --frames: save the last frame as a PNG and exit
