@@ -84,7 +84,7 @@ public sealed class DesktopWindowTests : IDisposable
     public void The_log_says_once_when_there_is_no_sound()
     {
         var run = DesktopProcess.Run($"--data-dir {Data} --scene Demo --windowed 180x320 --frames 3 --mute");
-        Assert.Equal(0, run.ExitCode);
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
         var log = File.ReadAllText(Path.Combine(Data, "chasebound.log"));
         var silent = log.Split('\n').Count(l => l.Contains("runs silent", StringComparison.Ordinal));
         Assert.InRange(silent, 0, 1);
