@@ -12,8 +12,9 @@ namespace Chasebound.Autopilot;
 /// it probes the track ahead of the runner (rays down for what there is to run on, rays along the lanes for
 /// the deadly triggers), picks the line to run on, tilts toward it, and swipes up or down with a finger over
 /// a few frames when a jump or a slide is due. It reads only the public world: transforms, colliders and their
-/// tags, and the runner's position, velocity, speed and grounded flag. Another device may be wrapped, so that
-/// its keys and clicks still reach the game; the pilot then owns the tilt and the swipes.
+/// tags, the runner's position, velocity, speed, gravity and grounded flag, the run's tuning (jump and gravity)
+/// and whether a run is on; nothing of how the track was laid out. Another device may be wrapped, so that its
+/// keys and clicks still reach the game; the pilot then owns the tilt and the swipes.
 /// </summary>
 public sealed class AutopilotInput : IInputDevice
 {
@@ -56,15 +57,6 @@ public sealed class AutopilotInput : IInputDevice
 
     /// <summary>Rays cast so far, for measurement.</summary>
     public long RaysCast => _scanner.RaysCast;
-
-    internal MoveReflex Reflex => _reflex;
-
-    internal TrackMap Map => _map;
-
-    internal MoveSimulator Simulator => _sim;
-
-    /// <summary>The runner as the pilot saw it last frame.</summary>
-    internal SimStart LastStart { get; private set; }
 
     public void Sample(InputFrame frame, float frameTime)
     {
@@ -176,7 +168,6 @@ public sealed class AutopilotInput : IInputDevice
         }
         s.TargetX = _planner.TargetX;
         s.Rate = _planner.Rate;
-        LastStart = s;
 
         if (!_gesture.Active)
         {

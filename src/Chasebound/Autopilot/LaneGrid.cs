@@ -107,8 +107,6 @@ internal sealed class LaneGrid
         return CellStatus.Clear;
     }
 
-    public static int ColumnOf(float x) => (int)MathF.Round(x - XMin);
-
     private void AddSurface(in SurfacePatch p, float radius)
     {
         // Where the runner can stand: centres at least the margin inside the edges.

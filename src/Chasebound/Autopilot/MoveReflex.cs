@@ -21,15 +21,6 @@ internal sealed class MoveReflex
     private int _takeOff;
     private bool _hurry;
 
-    /// <summary>The course as last played with no move: how it ended.</summary>
-    public SimOutcome LastCourse { get; private set; }
-
-    internal int WindowFrom => _planned ? _windowFrom : -1;
-
-    internal int WindowTo => _planned ? _windowTo : -1;
-
-    internal int TakeOffFrame => _planned ? _takeOff : -1;
-
     public void Reset()
     {
         _planned = false;
@@ -45,7 +36,6 @@ internal sealed class MoveReflex
     {
         var lookAhead = (s.Speed * (s.AirTime + 0.35f)) + 3f;
         var course = sim.Run(s, -1, -1, s.Z + lookAhead, 0);
-        LastCourse = course;
         if (course.Survived)
         {
             Reset();

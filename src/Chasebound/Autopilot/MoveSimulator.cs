@@ -28,8 +28,6 @@ internal sealed class MoveSimulator
     private int _hazardCount;
     private float _knownTo;
 
-    public int Runs { get; private set; }
-
 
     /// <summary>Copies what matters around the runner's way, from <paramref name="z0"/> to <paramref name="z1"/>.</summary>
     public void Gather(TrackMap map, float x, float z0, float z1, float sideways)
@@ -64,7 +62,6 @@ internal sealed class MoveSimulator
     /// </summary>
     public SimOutcome Run(in SimStart s, int jumpAt, int slideAt, float stopZ, int settle)
     {
-        Runs++;
         var x = s.X;
         var y = s.Y;
         var z = s.Z;
@@ -103,7 +100,7 @@ internal sealed class MoveSimulator
             var nx = x + (vx * s.Dt);
             var nz = z + (s.Speed * s.Dt);
             var ny = y + (vy * s.Dt);
-            if (Blocked(nx, MathF.Min(y, ny), nz, s))
+            if (Blocked(nx, y, nz, s))
             {
                 return Fail(CellStatus.Wall, nz, f);
             }

@@ -52,8 +52,11 @@ internal sealed class TrackMap
         _lines = 0;
     }
 
-    /// <summary>Starts a new pass of probe line <paramref name="line"/>: what it saw before no longer counts for it.</summary>
-    public void BeginLine(int line)
+    /// <summary>
+    /// Starts a new pass of probe line <paramref name="line"/>: what it saw before no longer counts for it, except
+    /// boxes that begin before <paramref name="raysFrom"/>, which its rays start inside and so cannot see again.
+    /// </summary>
+    public void BeginLine(int line, float raysFrom)
     {
         var bit = ~(1 << line);
         for (var i = 0; i < SurfaceCount; i++)
@@ -62,7 +65,10 @@ internal sealed class TrackMap
         }
         for (var i = 0; i < HazardCount; i++)
         {
-            _hazards[i].Lines &= bit;
+            if (_hazards[i].Min.Z >= raysFrom)
+            {
+                _hazards[i].Lines &= bit;
+            }
         }
     }
 

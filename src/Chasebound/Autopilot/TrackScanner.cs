@@ -29,7 +29,7 @@ internal sealed class TrackScanner
     /// <param name="triggersFrom">The trigger rays start here, in front of the runner.</param>
     public void ScanLine(TrackMap map, int line, float x, float zFrom, float zTo, float level, float runnerHeight, float triggersFrom)
     {
-        map.BeginLine(line);
+        map.BeginLine(line, triggersFrom);
         _runs = 0;
         var z = zFrom;
         for (var step = 0; step < MaxChainSteps && z < zTo; step++)

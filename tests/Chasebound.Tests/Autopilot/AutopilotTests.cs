@@ -23,6 +23,32 @@ public class AutopilotTests
         Assert.Equal(run.Pilot.Slides, run.Swipes.Downs);
     }
 
+    [Theory]
+    // Slow machines: bigger steps sink a landing deeper into the ground, and run alongside a car for longer.
+    [InlineData(2, 30)]
+    [InlineData(1, 20)]
+    public void Survives_a_minute_at_a_lower_frame_rate(int seed, int framesPerSecond)
+    {
+        using var run = new PilotRun(seed, 1f / framesPerSecond);
+        run.PlayFor(60);
+        Assert.Equal(0, run.Session.Deaths);
+    }
+
+    [Fact]
+    public void A_heavy_runner_hops_to_get_its_gravity_back()
+    {
+        using var run = new PilotRun(1);
+        run.PlayFor(1);
+        var normal = run.Runner.gravity;
+        // What a slide swipe leaves behind when a bump has the runner off the ground as it lands.
+        run.Runner.gravity = 1000f;
+        var jumps = run.Pilot.Jumps;
+        run.Host.Steps(12);
+        Assert.Equal(jumps + 1, run.Pilot.Jumps);
+        Assert.Equal(normal, run.Runner.gravity);
+        Assert.True(run.Runner.controller.isGrounded);
+    }
+
     [Fact]
     public void Its_swipe_up_makes_the_runner_jump()
     {
