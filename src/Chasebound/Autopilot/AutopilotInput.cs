@@ -159,6 +159,7 @@ public sealed class AutopilotInput : IInputDevice
             JumpLeft = (float)Math.Max(0.0, _jumpSafeUntil - _time),
             RollLeft = (float)Math.Max(0.0, _rollUntil - _time),
             Level = _level,
+            Jumping = _ownJumpInAir,
         };
         var airTime = 2f * s.JumpSpeed / MathF.Max(constants?.gravity ?? 120f, 1f);
         if (grounded)
@@ -173,10 +174,8 @@ public sealed class AutopilotInput : IInputDevice
         {
             var lookAhead = (speed * (airTime + 0.35f)) + 30f;
             _sim.Gather(_map, pos.X, pos.Z - 1f, pos.Z + lookAhead, 16f);
-            // A slide in the air leaves the runner heavy until a jump of its lands: a hop puts that right.
-            var heavy = grounded && s.Gravity > s.NormalGravity * 1.5f;
-            var move = _reflex.Decide(_frame, _sim, s, _ownJumpInAir);
-            if (heavy && move == PilotMove.None)
+            var move = _reflex.Decide(_frame, _sim, s);
+            if (move == PilotMove.None && NeedsHop(s))
             {
                 move = PilotMove.Jump;
             }
@@ -187,6 +186,20 @@ public sealed class AutopilotInput : IInputDevice
             ? LateralControl.AirAim(pos.X, s.TargetX, s.Rate, speed, airTime)
             : LateralControl.Velocity(pos.X, s.TargetX, s.Rate, speed);
         return LateralControl.TiltFor(vx, speed);
+    }
+
+    /// <summary>
+    /// A slide in the air leaves the runner heavy until a jump of its lands, and its jumps are then mere hops: a
+    /// hop puts that right. Not while a slide is on, though (the landing ends it), nor with anything close ahead.
+    /// </summary>
+    private bool NeedsHop(in SimStart s)
+    {
+        if (!s.Grounded || s.Gravity <= s.NormalGravity * 1.5f || s.RollLeft > 0f)
+        {
+            return false;
+        }
+        var course = _reflex.LastCourse;
+        return course.Survived || course.FailFrame * s.Dt > 0.4f;
     }
 
     private void Perform(PilotMove move, float dt)
@@ -202,7 +215,7 @@ public sealed class AutopilotInput : IInputDevice
                 _jumpSafeUntil = _time + dt + JumpForgiveness;
                 if (_rollUntil > _time)
                 {
-                    _rollUntil = _time + dt + 0.5;
+                    _rollUntil = _time + dt + RollAfterJump;
                 }
                 break;
             case PilotMove.Slide:

@@ -11,4 +11,10 @@ internal enum HazardKind : byte
 
     /// <summary>"Trap": harmless to a runner whose jump has just begun.</summary>
     Trap = 2,
+
+    /// <summary>
+    /// A box from the surface to over a runner's head: no move gets through (a car carries a bar and a trap in
+    /// one box, and a ray sees only one of them), only going round or over it.
+    /// </summary>
+    Wall = 4,
 }

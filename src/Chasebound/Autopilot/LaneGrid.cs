@@ -95,8 +95,7 @@ internal sealed class LaneGrid
         var kind = _hazard[i];
         if (kind != HazardKind.None && _hazardMin[i] < stand + RunnerHeight && _hazardMax[i] > stand + 0.05f)
         {
-            var tall = _hazardMin[i] <= stand + WallFoot && _hazardMax[i] >= stand + WallHead;
-            if (tall || kind == (HazardKind.Bar | HazardKind.Trap))
+            if ((kind & HazardKind.Wall) != 0 || (kind & (HazardKind.Bar | HazardKind.Trap)) == (HazardKind.Bar | HazardKind.Trap))
             {
                 return CellStatus.Wall;
             }

@@ -21,6 +21,9 @@ internal sealed class MoveReflex
     private int _takeOff;
     private bool _hurry;
 
+    /// <summary>The course as last played with no move: how it ended.</summary>
+    public SimOutcome LastCourse { get; private set; }
+
     public void Reset()
     {
         _planned = false;
@@ -31,11 +34,11 @@ internal sealed class MoveReflex
     public void Hurry() => _hurry = true;
 
     /// <param name="frame">A frame counter, for the take-off window.</param>
-    /// <param name="ownJumpInAir">The runner is in the air from a jump of the pilot's (a slide there drops it fast).</param>
-    public PilotMove Decide(int frame, MoveSimulator sim, in SimStart s, bool ownJumpInAir)
+    public PilotMove Decide(int frame, MoveSimulator sim, in SimStart s)
     {
         var lookAhead = (s.Speed * (s.AirTime + 0.35f)) + 3f;
         var course = sim.Run(s, -1, -1, s.Z + lookAhead, 0);
+        LastCourse = course;
         if (course.Survived)
         {
             Reset();
@@ -44,7 +47,13 @@ internal sealed class MoveReflex
         if (course.Failure == CellStatus.Slide)
         {
             _planned = false;
-            if (course.FailFrame * s.Dt > SlideLead || (!s.Grounded && !ownJumpInAir))
+            if (course.FailFrame * s.Dt > SlideLead)
+            {
+                return PilotMove.None;
+            }
+            // In the air a slide drops the runner fast, and landing from a jump ends it: slide only if that still
+            // carries it under the bar (else wait to land), or when there is no time left to wait.
+            if (!s.Grounded && course.FailFrame > 2 && !sim.Run(s, -1, 0, course.FailZ + 1f, 0).Survived)
             {
                 return PilotMove.None;
             }

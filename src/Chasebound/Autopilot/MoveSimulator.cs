@@ -73,7 +73,7 @@ internal sealed class MoveSimulator
         var jumpSafeUntil = s.JumpLeft > 0f ? s.JumpLeft : -1f;
         var rollSafeUntil = s.RollLeft > 0f ? s.RollLeft : -1f;
         var jumpPressed = false;
-        var jumped = !s.Grounded && s.JumpLeft > 0f;
+        var jumped = !s.Grounded && s.Jumping;
         var settled = 0;
         var level = s.Level;
         // The frames the recogniser acts on: the one after each swipe begins.
@@ -100,11 +100,13 @@ internal sealed class MoveSimulator
             var nx = x + (vx * s.Dt);
             var nz = z + (s.Speed * s.Dt);
             var ny = y + (vy * s.Dt);
-            if (Blocked(nx, y, nz, s))
+            // A ramp rises over a move by its slope: a long step (a slow frame) must not find its own ramp too high.
+            var stride = MathF.Sqrt(((nx - x) * (nx - x)) + ((nz - z) * (nz - z)));
+            if (Blocked(nx, y, nz, stride, s))
             {
                 return Fail(CellStatus.Wall, nz, f);
             }
-            var support = SupportAt(nx, nz, MathF.Max(y, ny) + s.Step);
+            var support = SupportAt(nx, nz, MathF.Max(y, ny) + s.Step, stride);
             if (!float.IsNaN(support) && ny <= support + 0.01f && vy <= 0f)
             {
                 ny = support;
@@ -140,7 +142,7 @@ internal sealed class MoveSimulator
                 jumpSafeUntil = t + JumpForgiveness;
                 if (rollSafeUntil > t)
                 {
-                    rollSafeUntil = t + 0.6f - 0.1f;
+                    rollSafeUntil = t + RollAfterJump;
                 }
             }
             if (f == slideFrame)
@@ -160,16 +162,15 @@ internal sealed class MoveSimulator
                 var touching = Touches(h, px, py, pz, x, y, z, s.Radius, s.Height);
                 if (touching && !_touching[i])
                 {
-                    var tall = h.Min.Y <= y + WallFoot && h.Max.Y >= y + WallHead;
-                    if (tall)
+                    if ((h.Kind & HazardKind.Wall) != 0)
                     {
                         return Fail(CellStatus.Wall, z, f);
                     }
-                    if (h.Kind == HazardKind.Trap && t > jumpSafeUntil)
+                    if ((h.Kind & HazardKind.Trap) != 0 && t > jumpSafeUntil)
                     {
                         return Fail(CellStatus.Jump, z, f);
                     }
-                    if (h.Kind == HazardKind.Bar && t > rollSafeUntil)
+                    if ((h.Kind & HazardKind.Bar) != 0 && t > rollSafeUntil)
                     {
                         return Fail(CellStatus.Slide, z, f);
                     }
@@ -209,8 +210,8 @@ internal sealed class MoveSimulator
         MathF.Max(y0, y1) + height > h.Min.Y && MathF.Min(y0, y1) < h.Max.Y &&
         MathF.Max(z0, z1) + r > h.Min.Z && MathF.Min(z0, z1) - r < h.Max.Z;
 
-    /// <summary>The highest top under the point no higher than <paramref name="reach"/>, or NaN.</summary>
-    private float SupportAt(float x, float z, float reach)
+    /// <summary>The highest top under the point no higher than <paramref name="reach"/> (more up a ramp), or NaN.</summary>
+    private float SupportAt(float x, float z, float reach, float stride)
     {
         var best = float.NaN;
         for (var i = 0; i < _surfaceCount; i++)
@@ -221,7 +222,7 @@ internal sealed class MoveSimulator
                 continue;
             }
             var top = p.TopAt(x, z);
-            if (top <= reach && !(top <= best))
+            if (top <= reach + (p.Slope * stride) && !(top <= best))
             {
                 best = top;
             }
@@ -229,8 +230,8 @@ internal sealed class MoveSimulator
         return best;
     }
 
-    /// <summary>True when a solid's side stands in the runner's way: taller than a step, and not over its head.</summary>
-    private bool Blocked(float x, float feet, float z, in SimStart s)
+    /// <summary>True when a solid's side stands in the runner's way: taller than a step (or a ramp's rise), and not over its head.</summary>
+    private bool Blocked(float x, float feet, float z, float stride, in SimStart s)
     {
         var r = s.Radius;
         for (var i = 0; i < _surfaceCount; i++)
@@ -241,7 +242,7 @@ internal sealed class MoveSimulator
                 continue;
             }
             var top = p.TopAt(Math.Clamp(x, p.X0, p.X1), Math.Clamp(z, p.Z0, p.Z1));
-            if (top > feet + s.Step)
+            if (top > feet + s.Step + (p.Slope * stride))
             {
                 return true;
             }

@@ -60,6 +60,9 @@ internal static class PilotTuning
     /// <summary>A slide keeps the runner safe from bars this long (the roll lasts 0.8 s).</summary>
     public const float RollForgiveness = 0.7f;
 
+    /// <summary>A jump during a slide moves the slide's end to the jump's run clip, 0.6 s on.</summary>
+    public const float RollAfterJump = 0.5f;
+
     /// <summary>Seconds before a bar that the slide starts.</summary>
     public const float SlideLead = 0.32f;
 

@@ -22,6 +22,9 @@ internal struct SimStart
     public float TargetX;
     public float Rate;
 
+    /// <summary>In the air from a jump: its landing brings the run clip back, ending any slide.</summary>
+    public bool Jumping;
+
     /// <summary>Seconds a trap is still forgiven for, from a jump under way (0 when none).</summary>
     public float JumpLeft;
 

@@ -24,6 +24,16 @@ internal struct SurfacePatch
     /// <summary>The probe lines that saw it on their latest pass.</summary>
     public int Lines;
 
+    /// <summary>The steepest rise of the top face per unit across (0 for a flat top); over 1 is too steep to walk.</summary>
+    public readonly float Slope
+    {
+        get
+        {
+            var steepest = MathF.Max(MathF.Abs(SlopeX), MathF.Abs(SlopeZ));
+            return steepest <= 1f ? steepest : 0f;
+        }
+    }
+
     public readonly float TopAt(float x, float z) =>
         Math.Clamp(RefY + (SlopeX * (x - RefX)) + (SlopeZ * (z - RefZ)), MinY, MaxY);
 

@@ -158,6 +158,7 @@ internal sealed class TrackMap
             {
                 _hazards[i].Min = box.min;
                 _hazards[i].Max = box.max;
+                _hazards[i].Kind |= kind;
                 _hazards[i].Lines |= 1 << line;
                 return;
             }

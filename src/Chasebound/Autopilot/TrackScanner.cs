@@ -80,8 +80,8 @@ internal sealed class TrackScanner
             var along = new Vector3(0f, slope, 1f);
             var length = (z1 - z0) * along.Length();
             along = Vector3.Normalize(along);
-            March(map, line, new Vector3(x, y + LowRay, z0), along, length);
-            March(map, line, new Vector3(x, y + HighRay, z0), along, length);
+            March(map, line, new Vector3(x, y + LowRay, z0), along, length, LowRay);
+            March(map, line, new Vector3(x, y + HighRay, z0), along, length, HighRay);
         }
         map.EndLine(line, zTo);
     }
@@ -112,8 +112,8 @@ internal sealed class TrackScanner
         return y1;
     }
 
-    /// <summary>Walks a ray through whatever it meets, noting every deadly trigger on the way.</summary>
-    private void March(TrackMap map, int line, Vector3 origin, Vector3 direction, float length)
+    /// <summary>Walks a ray <paramref name="height"/> over the surface through whatever it meets, noting every deadly trigger.</summary>
+    private void March(TrackMap map, int line, Vector3 origin, Vector3 direction, float length, float height)
     {
         for (var i = 0; i < MaxMarch && length > 0f; i++)
         {
@@ -128,7 +128,13 @@ internal sealed class TrackScanner
                 var kind = KindOf(c);
                 if (kind != HazardKind.None)
                 {
-                    map.AddHazard(line, c, c.bounds, kind);
+                    var box = c.bounds;
+                    var surface = hit.point.Y - height;
+                    if (box.min.Y <= surface + WallFoot && box.max.Y >= surface + WallHead)
+                    {
+                        kind |= HazardKind.Wall;
+                    }
+                    map.AddHazard(line, c, box, kind);
                 }
             }
             // A ray that starts inside a collider does not see it, so a small step carries it through.
