@@ -25,6 +25,11 @@ public sealed partial class GamePlayUI
         gameoverCoinsText?.SetNumber(coinsCollected);
         pauseButton?.SetActive(false);
         isPopupOpen = true;
+        // The runner may have died inside a tilt-free zone, whose exit never comes; the next run must steer.
+        if (GameManager.instance is { } manager)
+        {
+            manager.playercheck = false;
+        }
         gameOverStandIn.SetActive(true);
     }
 

@@ -29,4 +29,19 @@ public class ResultsPanelTests
         Assert.Equal(0, GamePlayUI.instance!.coinsCollected);
         Assert.True(run.Host.RunUntil(() => GameManager.gameState == GameState.Playing, 5));
     }
+
+    [Fact]
+    public void A_death_inside_a_tilt_free_zone_does_not_take_the_tilt_from_the_next_run()
+    {
+        using var run = new RunFixture();
+        GameManager.instance!.playercheck = true;
+        PlayerCollisionDetector.Instance!.StartDeath();
+        Assert.Equal(UIClickResult.Clicked, run.Host.Click(GameOverStandInPanel.RestartButtonName));
+        Assert.True(run.Host.RunUntil(() => GameManager.gameState == GameState.Playing, 6));
+
+        run.Host.Input.Tilt(0.5f);
+        var x0 = PlayerScript.instance!.transform.position.X;
+        run.Host.RunFor(0.3);
+        Assert.True(PlayerScript.instance.transform.position.X > x0 + 1f, "tilt steers the new run");
+    }
 }
