@@ -2,7 +2,6 @@ using System.Runtime.InteropServices;
 using Chasebound.Desktop.Audio;
 using Chasebound.Engine.Audio;
 using Chasebound.Engine.Core;
-using Raylib_cs;
 
 namespace Chasebound.Desktop.Tests.Audio;
 
@@ -108,12 +107,12 @@ public sealed partial class RaylibAudioDeviceTests : IDisposable
         var source = Source(Tone("hum", 1f), loop: true);
         source.Play();
         AudioListener.volume = 0f;
-        Assert.Equal(0f, Raylib.GetMasterVolume());
+        Assert.Equal(0f, _device.ListenerVolume);
         AudioListener.pause = true;
         Assert.Equal(0, _device!.StreamsSounding);
         AudioListener.pause = false;
         Assert.Equal(1, _device.StreamsSounding);
         AudioListener.volume = 1f;
-        Assert.Equal(1f, Raylib.GetMasterVolume());
+        Assert.Equal(1f, _device.ListenerVolume);
     }
 }
