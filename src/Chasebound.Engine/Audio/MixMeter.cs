@@ -19,6 +19,9 @@ public sealed class MixMeter : IMixSink
 
     public double PeakDb => Loudness.ToDb(Peak);
 
+    /// <summary>Frame at which <see cref="Peak"/> happened.</summary>
+    public long PeakAt { get; private set; }
+
     /// <summary>The largest difference between two neighbouring samples of one channel.</summary>
     public float LargestStep { get; private set; }
 
@@ -50,7 +53,11 @@ public sealed class MixMeter : IMixSink
                 LargestStepAt = Frames + (i / 2);
             }
             var magnitude = Math.Max(Math.Abs(left), Math.Abs(right));
-            Peak = Math.Max(Peak, magnitude);
+            if (magnitude > Peak)
+            {
+                Peak = magnitude;
+                PeakAt = Frames + (i / 2);
+            }
             Overs += (Math.Abs(left) > 1f ? 1 : 0) + (Math.Abs(right) > 1f ? 1 : 0);
             _lastLeft = left;
             _lastRight = right;

@@ -58,6 +58,9 @@ public sealed class MixingAudioDevice : IAudioDevice
         }
     }
 
+    /// <summary>Restarts that came so soon after a start that they were heard as that start.</summary>
+    public int RestartsHeardAsOne { get; private set; }
+
     /// <summary>Sources whose clip is playing or held.</summary>
     public int ClipsPlaying => CountMain(audibleOnly: false);
 
@@ -100,6 +103,7 @@ public sealed class MixingAudioDevice : IAudioDevice
                 {
                     _mixer.SetGain(channel.Main, source.effectiveVolume);
                     _mixer.SetPitch(channel.Main, source.pitch);
+                    RestartsHeardAsOne++;
                     return;
                 }
                 _mixer.Stop(channel.Main, CrossfadeSeconds);

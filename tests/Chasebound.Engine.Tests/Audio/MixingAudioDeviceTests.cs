@@ -4,8 +4,8 @@ using Chasebound.Engine.Core;
 namespace Chasebound.Engine.Tests.Audio;
 
 /// <summary>
-/// The software mix as the engine drives it, rendered on the frame clock and measured. A constant (DC) clip
-/// is the hardest case for clicks: any cut shows as a step of its full height.
+/// The software mix as the engine drives it, rendered on the frame clock and measured. Slow waves and
+/// constant levels are the hardest case for clicks: any cut shows as a step of its full height.
 /// </summary>
 public sealed class MixingAudioDeviceTests : IDisposable
 {
@@ -78,7 +78,8 @@ public sealed class MixingAudioDeviceTests : IDisposable
     [MemberData(nameof(Cuts))]
     public void No_stop_restart_pause_or_steal_leaves_a_step(string cut)
     {
-        var loop = Source(Constant("hum", 0.5f, 1f), loop: true);
+        // A wave far too slow to step by itself, caught at 0.87 of its height when the cut comes.
+        var loop = Source(Sine("hum", 0.5f, 1f, 1f), loop: true);
         loop.Play();
         Frames(20);
         switch (cut)

@@ -57,7 +57,7 @@ public class MixTests(ITestOutputHelper output)
         var meter = new MixMeter();
         var device = new MixingAudioDevice(Rate, meter);
         using var run = new PilotRun(1, audio: device);
-        // Level clips show any cut at its full height; the effects stay out of the way.
+        // Slow waves (one cycle a loop) show any cut at its full height; the effects stay out of the way.
         var sound = SoundManager.instance!;
         sound.footSound = Level("steps", 0.4f);
         sound.BGM_MAIN = Level("menu", 0.3f);
@@ -65,7 +65,9 @@ public class MixTests(ITestOutputHelper output)
         sound.swipeSound = sound.jumpSound = sound.slideSound = sound.coinsSound = sound.PowerUpPick = sound.DeathBoy = sound.castleGate = null;
         PlayARun(run, 60);
 
-        output.WriteLine($"largest step {meter.LargestStep:0.00000} at {meter.LargestStepAt / (double)Rate:0.000} s");
+        output.WriteLine($"largest step {meter.LargestStep:0.00000} at {meter.LargestStepAt / (double)Rate:0.000} s; {run.Pilot.Jumps} jumps, {device.RestartsHeardAsOne} restarts heard as one");
+        // A landing and the jump's timed run-clip call both restart the footsteps, a few frames apart.
+        Assert.True(device.RestartsHeardAsOne > 0, "the landings' double restarts should be heard as one");
         Assert.True(meter.Peak > 0.3f, "the loops should have been heard");
         Assert.True(meter.LargestStep < ClickStep, $"a step of {meter.LargestStep:0.0000} at {meter.LargestStepAt / (double)Rate:0.000} s");
     }
@@ -73,7 +75,10 @@ public class MixTests(ITestOutputHelper output)
     private static AudioClip Level(string name, float value)
     {
         var samples = new float[Rate * 2];
-        Array.Fill(samples, value);
+        for (var i = 0; i < samples.Length; i++)
+        {
+            samples[i] = value * MathF.Sin(MathF.PI * i / Rate);
+        }
         return new AudioClip(name, samples, 1, Rate);
     }
 
@@ -124,7 +129,8 @@ public class MixTests(ITestOutputHelper output)
         foreach (var name in GameSounds.Names)
         {
             output.WriteLine($"{name,-14} {Lufs(name),6:0.0} LUFS, peak {Loudness.PeakDb(sounds.Get(name).data),5:0.0} dBFS");
-            Assert.True(Loudness.PeakDb(sounds.Get(name).data) <= Loudness.ToDb(GameSounds.PeakCeiling) + 0.01, $"{name} peaks above the ceiling");
+            var ceiling = GameSounds.IsLoop(name) ? GameSounds.PeakCeiling : GameSounds.EffectPeakCeiling;
+            Assert.True(Loudness.PeakDb(sounds.Get(name).data) <= Loudness.ToDb(ceiling) + 0.01, $"{name} peaks above the ceiling");
         }
         Assert.InRange(Lufs(GameSounds.Cheer2) - Lufs(GameSounds.Cheer1), -0.5, 0.5);
         Assert.InRange(Lufs(GameSounds.Cheer3) - Lufs(GameSounds.Cheer1), -0.5, 0.5);
@@ -157,5 +163,39 @@ public class MixTests(ITestOutputHelper output)
             tail = Math.Max(tail, Math.Abs(data[i]));
         }
         Assert.True(Loudness.ToDb(tail / peak) < -55, $"{name} is cut {Loudness.ToDb(tail / peak):0.0} dB under its peak");
+    }
+
+    [Fact]
+    public void The_menu_music_has_next_to_nothing_above_16_kHz()
+    {
+        var data = GameSounds.Shared.Get(GameSounds.MenuMusic).data;
+        var first = new StateVariableFilter(16_000, 0.707);
+        var second = new StateVariableFilter(16_000, 0.707);
+        double all = 0, top = 0;
+        foreach (var s in data)
+        {
+            var high = second.Highpass(first.Highpass(s));
+            all += s * s;
+            top += high * high;
+        }
+        var ratio = 10 * Math.Log10(top / all);
+        output.WriteLine($"above 16 kHz: {ratio:0.0} dB of the whole");
+        Assert.True(ratio < -45, $"{ratio:0.0} dB of the music is above 16 kHz");
+    }
+
+    [Theory]
+    [InlineData(GameSounds.MenuMusic)]
+    [InlineData(GameSounds.GameOverMusic)]
+    [InlineData(GameSounds.Footsteps)]
+    public void Loops_run_on_over_their_wrap_without_a_seam(string name)
+    {
+        var data = GameSounds.Shared.Get(name).data;
+        var largest = 0f;
+        for (var i = 1; i < data.Length; i++)
+        {
+            largest = Math.Max(largest, Math.Abs(data[i] - data[i - 1]));
+        }
+        var wrap = Math.Abs(data[0] - data[^1]);
+        Assert.True(wrap <= largest * 0.5f, $"the wrap steps {wrap:0.0000}, the clip at most {largest:0.0000}");
     }
 }

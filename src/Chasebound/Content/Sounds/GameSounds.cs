@@ -27,8 +27,11 @@ public sealed class GameSounds
 
     public const int SampleRate = Synth.SampleRate;
 
-    /// <summary>No clip peaks above -3 dBFS, whatever its loudness asks: room for the others in the mix.</summary>
+    /// <summary>No loop peaks above -3 dBFS, whatever its loudness asks: room for the effects over it.</summary>
     internal const float PeakCeiling = 0.708f;
+
+    /// <summary>No effect peaks above -6 dBFS: an effect lands on music that may already be near its own peak.</summary>
+    internal const float EffectPeakCeiling = 0.5f;
 
     // Levels by loudness (LUFS at full source volume). The music sits at -20 in the menu and at half volume
     // (-26) under a run; the footsteps are a bed under that; what the player does answers above the music,

@@ -94,6 +94,25 @@ internal static class SampleOps
         }
     }
 
+    /// <summary>
+    /// The same steep low-pass over a loop: the filters first run over the loop's end, as they would have on
+    /// the way round, so the wrap stays seamless.
+    /// </summary>
+    public static void LowpassLoop(float[] loop, double cutoff)
+    {
+        var first = new StateVariableFilter(cutoff, 0.707);
+        var second = new StateVariableFilter(cutoff, 0.707);
+        var warmUp = Math.Min(loop.Length, Synth.Samples(0.01));
+        for (var i = loop.Length - warmUp; i < loop.Length; i++)
+        {
+            second.Lowpass(first.Lowpass(loop[i]));
+        }
+        for (var i = 0; i < loop.Length; i++)
+        {
+            loop[i] = second.Lowpass(first.Lowpass(loop[i]));
+        }
+    }
+
     /// <summary>Cuts the tail once it stays below <paramref name="threshold"/> of the peak (plus a little room for the fade).</summary>
     public static float[] TrimTail(float[] samples, float threshold)
     {

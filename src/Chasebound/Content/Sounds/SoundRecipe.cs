@@ -9,7 +9,7 @@ internal sealed record SoundRecipe(string Name, bool Loops, double Lufs, Func<fl
     {
         var raw = Synthesize();
         var finished = Loops ? SampleOps.FinishLoop(raw) : SampleOps.FinishOneShot(raw);
-        SampleOps.Level(finished, Lufs, GameSounds.PeakCeiling);
+        SampleOps.Level(finished, Lufs, Loops ? GameSounds.PeakCeiling : GameSounds.EffectPeakCeiling);
         return finished;
     }
 }
