@@ -51,6 +51,9 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <summary>Sources whose clip can be heard now.</summary>
     public int StreamsSounding => _mix.ClipsSounding;
 
+    /// <summary>Frames the sound card has pulled from the mix so far.</summary>
+    public long FramesMixed => _mix.Mixer.FramesRendered;
+
     /// <summary>The global volume the mix is heading for.</summary>
     public float ListenerVolume => _mix.ListenerVolume;
 
