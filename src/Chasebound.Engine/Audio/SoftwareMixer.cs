@@ -325,14 +325,27 @@ public sealed class SoftwareMixer
         var data = clip.data;
         var length = clip.samples;
         var stereo = clip.channels == 2;
+        // Worked on in locals (registers) and written back once.
+        var position = v.Position;
+        var step = v.Step;
+        var loop = v.Loop;
+        var gain = v.Gain;
+        var target = v.TargetGain;
+        var fade = v.Fade;
+        var fadeTarget = v.FadeTarget;
+        var fadeStep = v.FadeStep;
+        var glide = _glide;
         for (var f = 0; f < frames; f++)
         {
-            if (v.Fade != v.FadeTarget)
+            if (fade != fadeTarget)
             {
-                v.Fade = v.Fade < v.FadeTarget ? Math.Min(v.FadeTarget, v.Fade + v.FadeStep) : Math.Max(v.FadeTarget, v.Fade - v.FadeStep);
+                fade = fade < fadeTarget ? Math.Min(fadeTarget, fade + fadeStep) : Math.Max(fadeTarget, fade - fadeStep);
             }
-            else if (v.Fade == 0f)
+            else if (fade == 0f)
             {
+                v.Position = position;
+                v.Gain = gain;
+                v.Fade = fade;
                 if (v.EndsAtSilence)
                 {
                     Free(ref v);
@@ -340,37 +353,39 @@ public sealed class SoftwareMixer
                 // Held where it is, silent, until it is resumed.
                 return;
             }
-            v.Gain += (v.TargetGain - v.Gain) * _glide;
+            gain += (target - gain) * glide;
 
-            var index = (int)v.Position;
-            var fraction = (float)(v.Position - index);
-            var next = index + 1 < length ? index + 1 : (v.Loop ? 0 : -1);
-            float left, right;
+            var index = (int)position;
+            var fraction = (float)(position - index);
+            var next = index + 1 < length ? index + 1 : (loop ? 0 : -1);
+            // A quarter sine: crossfades keep their power and the ends meet silence gently.
+            var level = fade >= 1f ? gain : gain * MathF.Sin(fade * (MathF.PI / 2));
             if (stereo)
             {
-                left = Lerp(data[2 * index], next < 0 ? 0f : data[2 * next], fraction);
-                right = Lerp(data[(2 * index) + 1], next < 0 ? 0f : data[(2 * next) + 1], fraction);
+                output[2 * f] += Lerp(data[2 * index], next < 0 ? 0f : data[2 * next], fraction) * level;
+                output[(2 * f) + 1] += Lerp(data[(2 * index) + 1], next < 0 ? 0f : data[(2 * next) + 1], fraction) * level;
             }
             else
             {
-                left = right = Lerp(data[index], next < 0 ? 0f : data[next], fraction);
+                var sample = Lerp(data[index], next < 0 ? 0f : data[next], fraction) * level;
+                output[2 * f] += sample;
+                output[(2 * f) + 1] += sample;
             }
-            // A quarter sine: crossfades keep their power and the ends meet silence gently.
-            var level = v.Gain * (v.Fade >= 1f ? 1f : MathF.Sin(v.Fade * (MathF.PI / 2)));
-            output[2 * f] += left * level;
-            output[(2 * f) + 1] += right * level;
 
-            v.Position += v.Step;
-            if (v.Position >= length)
+            position += step;
+            if (position >= length)
             {
-                if (!v.Loop)
+                if (!loop)
                 {
                     Free(ref v);
                     return;
                 }
-                v.Position %= length;
+                position %= length;
             }
         }
+        v.Position = position;
+        v.Gain = gain;
+        v.Fade = fade;
     }
 
     private static float Lerp(float a, float b, float t) => a + ((b - a) * t);
