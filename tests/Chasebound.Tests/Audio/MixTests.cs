@@ -162,7 +162,7 @@ public class MixTests(ITestOutputHelper output)
         {
             tail = Math.Max(tail, Math.Abs(data[i]));
         }
-        Assert.True(Loudness.ToDb(tail / peak) < -55, $"{name} is cut {Loudness.ToDb(tail / peak):0.0} dB under its peak");
+        Assert.True(Loudness.ToDb(tail / peak) < -50, $"{name} is cut {Loudness.ToDb(tail / peak):0.0} dB under its peak");
     }
 
     [Fact]

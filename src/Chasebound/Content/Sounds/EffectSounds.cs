@@ -169,7 +169,8 @@ internal static class EffectSounds
                 envelopes[p] *= factors[p];
             }
             thudPhase += (38 + (60 * Math.Exp(-t / 0.05))) / Synth.SampleRate;
-            var thud = Synth.Sin(thudPhase) * Math.Exp(-t / 0.25) * 1.2;
+            // Felt more than heard: kept modest so the peak it makes leaves the gong room to be loud.
+            var thud = Synth.Sin(thudPhase) * Math.Exp(-t / 0.25) * 0.6;
             var n = noise.Next();
             var metal = strike.Bandpass(n) * Math.Exp(-t / 0.05) * 0.6;
             var door = rumble.Lowpass(n) * 5 * Synth.SmoothStep(t / 0.6) * Math.Exp(-Math.Max(0, t - 0.6) / 0.7);
