@@ -22,6 +22,9 @@ public sealed class SoftwareMixer
     /// <summary>How long a stolen voice takes to fade away.</summary>
     public const float StealFadeSeconds = 0.006f;
 
+    /// <summary>How long a pause or a resume takes to fade.</summary>
+    public const float PauseFadeSeconds = 0.008f;
+
     /// <summary>Time constant of gain changes (source volume, global volume): quick, but never a step.</summary>
     public const float GlideSeconds = 0.004f;
 
@@ -90,9 +93,6 @@ public sealed class SoftwareMixer
             }
         }
     }
-
-    /// <summary>How long a pause or a resume takes to fade.</summary>
-    public const float PauseFadeSeconds = 0.008f;
 
     /// <summary>Voices that are sounding or waiting to (not those on their way out).</summary>
     public int SoundingCount
@@ -164,7 +164,8 @@ public sealed class SoftwareMixer
         voice.Active = true;
         voice.Clip = clip;
         voice.Owner = owner;
-        voice.Position = Math.Clamp(seconds * clip.frequency, 0, clip.samples);
+        // Never past the last frame: a start at the very end plays that frame and ends.
+        voice.Position = Math.Clamp(seconds * clip.frequency, 0, clip.samples - 1);
         voice.Step = StepOf(clip, pitch);
         voice.Loop = loop;
         voice.OneShot = oneShot;
@@ -174,7 +175,6 @@ public sealed class SoftwareMixer
         voice.TargetGain = gain * scale;
         voice.Gain = voice.TargetGain;
         voice.StartedAt = _clock;
-        voice.EndsAtSilence = true;
         voice.FadeTarget = voice.Held ? 0f : 1f;
         voice.Fade = fadeInSeconds > 0f ? 0f : voice.FadeTarget;
         voice.FadeStep = FadeStepOf(fadeInSeconds);

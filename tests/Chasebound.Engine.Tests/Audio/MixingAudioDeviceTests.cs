@@ -282,4 +282,16 @@ public sealed class MixingAudioDeviceTests : IDisposable
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void A_source_started_at_the_very_end_of_its_clip_ends_quietly()
+    {
+        var source = Source(Constant("hum", 0.5f, 0.5f), loop: false);
+        source.time = 0.5f;
+        source.Play();
+        source.PlayOneShot(Constant("tick", 0.1f, 0.01f));
+        Frames(10);
+        Assert.Equal(0, _device.ClipsPlaying);
+        Assert.True(_meter.Frames > 0);
+    }
 }
