@@ -165,7 +165,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         }
         // Once the stream has stopped (under raylib's lock) the card's thread no longer calls in.
         Raylib.StopAudioStream(_stream);
-        s_playing = null;
+        Interlocked.CompareExchange(ref s_playing, null, _mix);
         Raylib.UnloadAudioStream(_stream);
         Raylib.CloseAudioDevice();
         Ready = false;
