@@ -35,7 +35,8 @@ public sealed class GameSounds
 
     // Levels by loudness (LUFS at full source volume). The music sits at -20 in the menu and at half volume
     // (-26) under a run; the footsteps are a bed under that; what the player does answers above the music,
-    // coins a little lower as they come many to the second; the big moments (a death, the gate) on top.
+    // coins a little lower as they come many to the second; a death on top. Sounds with a sharp peak for
+    // their loudness (the click, the gate) stop at the effects' peak ceiling, a little under their mark.
     private static readonly SoundRecipe[] Recipes =
     [
         new(MenuMusic, true, -20, MenuTheme.Build),

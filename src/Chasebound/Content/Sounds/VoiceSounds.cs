@@ -105,6 +105,7 @@ internal static class VoiceSounds
             var voice = new float[Synth.Samples(line.Duration)];
             FormantVoice.Render(voice, line, noise, 1f);
             var gain = noise.Range(0.6f, 1f);
+            // The leader is the loudest too: the cheer's first moment is the leader alone.
             SampleOps.Mix(output, onset, voice, v == 0 ? 1.6f : gain);
         }
         AddCrowdAir(output, shape, noise);
