@@ -149,7 +149,8 @@ public sealed class UINavigator
             for (var i = 0; i < _found.Count; i++)
             {
                 var button = _found[i];
-                if (!button.IsInteractable())
+                // A group inside another lists its buttons once.
+                if (!button.IsInteractable() || IndexOf(button) >= 0)
                 {
                     continue;
                 }

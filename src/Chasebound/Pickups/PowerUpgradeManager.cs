@@ -29,6 +29,8 @@ public sealed class PowerUpgradeManager : Behaviour
 
     /// <summary>The shield's price label; the shop shows all three prices.</summary>
     public Text? ShieldText;
+    /// <summary>The duration of each power-up in seconds, magnet, shield, score booster (scene-set, may be empty).</summary>
+    public Text[] durationTexts = [];
     public GameObject? notEnounghCoins;
     public GameObject? doneParticle;
 
@@ -56,6 +58,7 @@ public sealed class PowerUpgradeManager : Behaviour
         MagnetText?.SetNumber(MagnetPower.priceToUpgradePower);
         Coin2XText?.SetNumber(ScoreBoosterPower.priceToUpgradePower);
         ShieldText?.SetNumber(ShieldPower.priceToUpgradePower);
+        ShowDurations();
     }
 
     /// <summary>0 magnet, 1 shield, 2 score booster; any other value does nothing.</summary>
@@ -91,6 +94,7 @@ public sealed class PowerUpgradeManager : Behaviour
         doneParticleFunc();
         Fill(bar, record);
         label?.SetNumber(record.priceToUpgradePower);
+        ShowDurations();
     }
 
     public void doneParticleFunc()
@@ -106,6 +110,21 @@ public sealed class PowerUpgradeManager : Behaviour
 
     /// <summary>Whole upgrades bought of a record whose bar started empty (0 to 5).</summary>
     public static int Level(PowerUpgrades record) => (int)MathF.Round(record.currentPowerSliderValue / SliderStep);
+
+    private void ShowDurations()
+    {
+        Duration(0, MagnetPower);
+        Duration(1, ShieldPower);
+        Duration(2, ScoreBoosterPower);
+    }
+
+    private void Duration(int index, PowerUpgrades record)
+    {
+        if (index < durationTexts.Length)
+        {
+            durationTexts[index].SetNumber(default, (int)MathF.Round(record.powerTime), " s");
+        }
+    }
 
     private static void Fill(Image? bar, PowerUpgrades record)
     {

@@ -27,6 +27,9 @@ public sealed class _DailyChallengeManager : Behaviour
     public List<bool> lettersArry = new();
     public int currentIndex;
     public Image[] DailyChallengeText_Image = [];
+
+    /// <summary>The letter written on each tile (scene-set, may be empty).</summary>
+    public Text[] DailyChallengeText_Letters = [];
     public GameObject? timerPanel;
     public GameObject? dailyChallengePanel;
     public GameObject[] ticks = [];
@@ -116,10 +119,19 @@ public sealed class _DailyChallengeManager : Behaviour
         {
             return;
         }
+        for (var k = word.Alphabets.Count; k < DailyChallengeText_Image.Length; k++)
+        {
+            // Tiles past the end of a shorter word stay hidden.
+            DailyChallengeText_Image[k].gameObject.SetActive(false);
+        }
         for (var k = 0; k < word.Alphabets.Count && k < DailyChallengeText_Image.Length; k++)
         {
             var tile = DailyChallengeText_Image[k];
             tile.gameObject.SetActive(true);
+            if (k < DailyChallengeText_Letters.Length)
+            {
+                DailyChallengeText_Letters[k].text = word.Alphabets[k].ToString();
+            }
             var looks = IsAlphabetPicked[k] ? word.GreenAlphabet : word.GreyAlphabet;
             if (k < looks.Length)
             {

@@ -19,6 +19,9 @@ public sealed partial class MainMenu
     public GameObject[] Characters = [];
     public GameObject? notEnoughCoinImage;
 
+    /// <summary>Says whether the browsed runner is equipped, owned or still to buy (scene-set, may be empty).</summary>
+    public Text? characterStatusText;
+
     /// <summary>The browsed runner, 0 to 6; it starts at its scene value each time the menu loads.</summary>
     public int selectedCharacter;
 
@@ -33,6 +36,7 @@ public sealed partial class MainMenu
         isPopupOpen = true;
         PopUp(SelectionPopup);
         SoundManager.instance?.PlayButtonClickSound();
+        ShowStatus();
     }
 
     public void OnNextCharacterCalled()
@@ -104,6 +108,17 @@ public sealed partial class MainMenu
         OnCharacterCrossClicked();
     }
 
+    private void ShowStatus()
+    {
+        if (characterStatusText is null)
+        {
+            return;
+        }
+        characterStatusText.text = !playerData.IsOwned(selectedCharacter) ? "NOT OWNED YET"
+            : selectedCharacter == GameManager.instance!.selectedCharacter ? "EQUIPPED"
+            : "OWNED";
+    }
+
     public void HidePopUp() => notEnoughCoinImage?.SetActive(false);
 
     public void OnCharacterCrossClicked()
@@ -133,6 +148,7 @@ public sealed partial class MainMenu
             characterPrice[selectedCharacter].SetNumber(_characterPrice[selectedCharacter]);
             characterPrice[selectedCharacter].gameObject.SetActive(true);
         }
+        ShowStatus();
     }
 
     /// <summary>The buy group of the browsed runner shows while it is not owned; the others stay out of the way.</summary>
