@@ -72,7 +72,8 @@ public static class GamePlayScene
     /// <summary>The banner shown when a daily letter is found also shows the word so far.</summary>
     private static void ShowDailyWordOnBanner(GamePlayUI hud)
     {
-        var letters = _DailyChallengeManager.Instance;
+        // Components wake once the scene stands, so the manager is found by its object, not its instance.
+        var letters = GameObject.Find("DailyChallengeManager")?.GetComponent<_DailyChallengeManager>();
         if (letters is null || hud.dailyChalangePannel is null)
         {
             return;
