@@ -39,6 +39,8 @@ public sealed class _DailyChallengeManager : Behaviour
     /// <summary>How many letters the track asked for since the scene started.</summary>
     public int alphabetRequests;
 
+    private System.Numerics.Vector2? _rowHome;
+
     [ResetOnHostStart]
     internal static void ResetStatics() => Instance = null;
 
@@ -138,6 +140,27 @@ public sealed class _DailyChallengeManager : Behaviour
                 tile.color = looks[k];
             }
         }
+        CentreTiles(word.Alphabets.Count);
+    }
+
+    /// <summary>A word shorter than the row of tiles sits in the row's middle.</summary>
+    private void CentreTiles(int letters)
+    {
+        var tiles = DailyChallengeText_Image;
+        if (tiles.Length < 2 || letters > tiles.Length)
+        {
+            return;
+        }
+        var first = tiles[0].GetComponent<UIRect>();
+        var second = tiles[1].GetComponent<UIRect>();
+        var row = tiles[0].transform.parent?.GetComponent<UIRect>();
+        if (first is null || second is null || row is null)
+        {
+            return;
+        }
+        _rowHome ??= row.anchoredPosition;
+        var pitch = second.anchoredPosition.X - first.anchoredPosition.X;
+        row.anchoredPosition = _rowHome.Value + new System.Numerics.Vector2((tiles.Length - letters) * pitch * 0.5f, 0f);
     }
 
     /// <summary>The next missing letter to put on the track, or null; every missing letter is offered once per scene, in order.</summary>

@@ -58,7 +58,9 @@ internal static class MenuProgressPanels
         manager.ticks = RewardTable(card);
         manager.isCurrentRewardGiven = new bool[_DailyChallengeManager.RewardMarks];
 
-        var reward = Widget(card, "Reward", Bottom, new Vector2(600f, 130f), new Vector2(0f, 150f));
+        MenuKit.Text(card, "RewardCaption", Bottom, new Vector2(600f, 44f), new Vector2(0f, 270f), "REWARD FOR TODAY'S WORD", 24, MenuStyle.Soft,
+            bold: true);
+        var reward = Widget(card, "Reward", Bottom, new Vector2(600f, 120f), new Vector2(0f, 150f));
         popup.coinImage = Coin(reward.transform, "Coin", Left, 70f, new Vector2(150f, 0f));
         popup.coinImage.SetActive(false);
         popup.rewardText = MenuKit.Text(reward.transform, "Amount", Left, new Vector2(220f, 100f), new Vector2(236f, 0f), "500", 64,
@@ -182,7 +184,7 @@ internal static class MenuProgressPanels
             var row = Row(card, "Upgrade" + i, new Vector2(600f, 180f), -170f - (i * 196f));
             var icon = Disc(row.transform, "Icon", Left, 96f, new Vector2(20f, 16f), PowerColors[i]);
             Label(icon.gameObject, PowerNames[i][..1], 52, Color.white, bold: true);
-            MenuKit.Text(row.transform, "Name", TopLeft, new Vector2(300f, 50f), new Vector2(136f, -18f), PowerNames[i], 32, MenuStyle.Text,
+            MenuKit.Text(row.transform, "Name", TopLeft, new Vector2(250f, 50f), new Vector2(136f, -18f), PowerNames[i], 28, MenuStyle.Text,
                 bold: true, TextAnchor.MiddleLeft);
             durations[i] = MenuKit.Text(row.transform, "Duration", TopLeft, new Vector2(120f, 50f), new Vector2(136f, -66f), "", 28, MenuStyle.Title,
                 bold: true, TextAnchor.MiddleLeft);
