@@ -71,10 +71,10 @@ public static class MainMenuScene
         light.color = Palette.Sunlight;
         light.intensity = 0.95f;
 
-        var camera = SceneKit.Node("Main Camera", null, StandPoint + new Vector3(0f, 1.5f, 7.4f));
+        var camera = SceneKit.Node("Main Camera", null, StandPoint + new Vector3(0f, 1.4f, 6.6f));
         camera.tag = Camera.MainCameraTag;
         // Aimed below the runner's middle, so it stands in the clear band between the title and Play.
-        camera.transform.LookAt(StandPoint + new Vector3(0f, 0.35f, 0f));
+        camera.transform.LookAt(StandPoint + new Vector3(0f, 0.45f, 0f));
         var cam = camera.AddComponent<Camera>();
         cam.fieldOfView = 55f;
         cam.backgroundColor = Palette.Sky;
@@ -82,11 +82,18 @@ public static class MainMenuScene
         var ground = new Material("MenuGround", Palette.Ground);
         var stone = new Material("MenuPodium", Palette.TrackTop);
         var edge = new Material("MenuPodiumEdge", Palette.TrackEdge);
-        SceneKit.Part("Ground", null, PrimitiveType.Cube, new Vector3(0f, -0.6f, -20f), new Vector3(120f, 1f, 80f), ground);
+        SceneKit.Part("Ground", null, PrimitiveType.Cube, new Vector3(0f, -0.6f, -60f), new Vector3(240f, 1f, 160f), ground);
         SceneKit.Part("PodiumBase", null, PrimitiveType.Cylinder, StandPoint + new Vector3(0f, -0.2f, 0f), new Vector3(2.6f, 0.2f, 2.6f), edge);
         SceneKit.Part("PodiumTop", null, PrimitiveType.Cylinder, StandPoint + new Vector3(0f, -0.05f, 0f), new Vector3(2.3f, 0.06f, 2.3f), stone);
         // A strip of track running off behind the runner, so the menu reads as the start of a run.
-        SceneKit.Part("Track", null, PrimitiveType.Cube, new Vector3(0f, -0.12f, -30f), new Vector3(4f, 0.25f, 56f), stone);
+        SceneKit.Part("Track", null, PrimitiveType.Cube, new Vector3(0f, -0.12f, -70f), new Vector3(4f, 0.25f, 136f), stone);
+        var scenery = SceneKit.Node("Scenery").transform;
+        Track.Scenery.RoundTree(scenery, new Vector3(-5f, -0.1f, -24f), 0.42f);
+        Track.Scenery.TallTree(scenery, new Vector3(5.5f, -0.1f, -28f), 0.42f);
+        Track.Scenery.RoundTree(scenery, new Vector3(9f, -0.1f, -44f), 0.5f);
+        Track.Scenery.TallTree(scenery, new Vector3(-10f, -0.1f, -46f), 0.5f);
+        Track.Scenery.Rock(scenery, new Vector3(3.2f, -0.1f, -8f), 0.6f, 30f);
+        Track.Scenery.Windmill(scenery, new Vector3(-26f, -0.1f, -110f));
     }
 
     private static GameObject[] StandingRunners()

@@ -53,12 +53,12 @@ internal static class MenuProgressPanels
         timer.SetActive(false);
         manager.timerPanel = timer;
 
-        MenuKit.Text(card, "RewardsCaption", Top, new Vector2(600f, 50f), new Vector2(0f, -350f), "SPELL A WORD A DAY FOR GROWING REWARDS", 24,
+        MenuKit.Text(card, "RewardsCaption", Top, new Vector2(600f, 50f), new Vector2(0f, -326f), "SPELL A WORD A DAY FOR GROWING REWARDS", 24,
             MenuStyle.Title, bold: true);
         manager.ticks = RewardTable(card);
         manager.isCurrentRewardGiven = new bool[_DailyChallengeManager.RewardMarks];
 
-        MenuKit.Text(card, "RewardCaption", Bottom, new Vector2(600f, 44f), new Vector2(0f, 270f), "REWARD FOR TODAY'S WORD", 24, MenuStyle.Soft,
+        MenuKit.Text(card, "RewardCaption", Bottom, new Vector2(600f, 44f), new Vector2(0f, 276f), "REWARD FOR TODAY'S WORD", 24, MenuStyle.Soft,
             bold: true);
         var reward = Widget(card, "Reward", Bottom, new Vector2(600f, 120f), new Vector2(0f, 150f));
         popup.coinImage = Coin(reward.transform, "Coin", Left, 70f, new Vector2(150f, 0f));
@@ -86,8 +86,8 @@ internal static class MenuProgressPanels
             var inRow = row == 0 ? 4 : 3;
             var column = row == 0 ? i : i - 4;
             var x = (column - ((inRow - 1) * 0.5f)) * 140f;
-            var y = -420f - (row * 140f);
-            var cell = Widget(card, "Day" + (i + 1), Top, new Vector2(128f, 126f), new Vector2(x, y));
+            var y = -386f - (row * 132f);
+            var cell = Widget(card, "Day" + (i + 1), Top, new Vector2(128f, 122f), new Vector2(x, y));
             var back = cell.AddComponent<Image>();
             back.color = MenuStyle.Row;
             back.cornerRadius = 22f;
@@ -96,7 +96,7 @@ internal static class MenuProgressPanels
             _ = Coin(cell.transform, "Coin", Centre, 34f, new Vector2(0f, -6f));
             MenuKit.Text(cell.transform, "Amount", Bottom, new Vector2(128f, 40f), new Vector2(0f, 6f), DailyChallengesPopup.RewardFor(i + 1)
                 .ToString(System.Globalization.CultureInfo.InvariantCulture), 26, MenuStyle.Text, bold: true);
-            var tick = Widget(cell.transform, "Tick", Centre, new Vector2(128f, 126f), Vector2.Zero);
+            var tick = Widget(cell.transform, "Tick", Centre, new Vector2(128f, 122f), Vector2.Zero);
             Plate(tick, Color.FromHex(0x38B26A, 0.86f), 22f);
             Label(tick, "✓", 64, Color.white, bold: true);
             tick.SetActive(false);
@@ -125,6 +125,8 @@ internal static class MenuProgressPanels
             var collect = MenuKit.Button(row.transform, "CollectMission" + i, Right, new Vector2(160f, 62f), new Vector2(-12f, 0f), MenuStyle.Good,
                 "COLLECT", 26, Color.white, () => mission.MissionClick(index));
             collect.interactable = false;
+            // A reward still to earn reads as plainly greyed out.
+            collect.disabledColor = new Color(0.42f, 0.42f, 0.48f, 0.55f);
             mission.coinsBtn = collect;
             var tick = Widget(row.transform, "Done", Right, new Vector2(160f, 62f), new Vector2(-12f, 0f));
             Plate(tick, Color.FromHex(0x38B26A, 0.35f), 31f);
@@ -169,7 +171,7 @@ internal static class MenuProgressPanels
 
     public static void Shop(Transform canvas, MainMenu menu)
     {
-        var root = Panel(canvas, "StorePopup", new Vector2(650f, 900f), "UPGRADES", out var card);
+        var root = Panel(canvas, "StorePopup", new Vector2(650f, 870f), "UPGRADES", out var card);
         var shop = root.AddComponent<PowerUpgradeManager>();
         shop.MagnetPower = PowerUpgradeCatalog.Magnet;
         shop.ShieldPower = PowerUpgradeCatalog.Shield;
