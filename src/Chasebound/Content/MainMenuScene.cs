@@ -42,6 +42,8 @@ public static class MainMenuScene
         var root = new GameObject(CanvasName);
         var canvas = root.AddComponent<Canvas>();
         canvas.referenceResolution = new Vector2(720f, 1280f);
+        // Fitted to the height: a landscape window keeps every panel whole and spreads the corners apart.
+        canvas.matchWidthOrHeight = 1f;
         var navigation = root.AddComponent<NavigationGroup>();
         var top = root.transform;
 
