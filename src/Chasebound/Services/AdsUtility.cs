@@ -13,5 +13,10 @@ public static class AdsUtility
 
     public static void hideBigBanner() => AdService.Instance.HideBanner();
 
+    /// <summary>The game's own store page, where players rate it.</summary>
+    public const string StorePage = "https://chasebound.game/rate";
+
+    public static void openRateApp() => Chasebound.Engine.Platform.Application.OpenURL(StorePage);
+
     public static void log(string msg) => Log.Info("TovraUtilities : " + msg);
 }
