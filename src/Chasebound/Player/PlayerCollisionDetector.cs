@@ -69,6 +69,7 @@ public sealed class PlayerCollisionDetector : Behaviour
                 {
                     return;
                 }
+                DeathCauses.Record(DeathCauses.For(target));
                 FollowCameraOff();
                 RunningLoopOff();
                 StartDeath();
@@ -81,6 +82,7 @@ public sealed class PlayerCollisionDetector : Behaviour
                 {
                     return;
                 }
+                DeathCauses.Record(DeathCauses.For(target));
                 FollowCameraOff();
                 RunningLoopOff();
                 PlayDeathClip();
@@ -89,6 +91,7 @@ public sealed class PlayerCollisionDetector : Behaviour
                 PlaySounds();
                 break;
             case "Ground":
+                DeathCauses.Record(DeathCauses.Fell);
                 StartDeath();
                 FollowCameraOff();
                 RunningLoopOff();
