@@ -90,6 +90,7 @@ public static class RunEndPopups
         var face = card.AddComponent<Panel>();
         face.color = Card;
         face.cornerRadius = 44f;
+        root.AddComponent<PopupCard>().card = edge;
         root.SetActive(false);
         return (root, card.transform);
     }

@@ -160,8 +160,9 @@ public sealed partial class GamePlayUI
             return;
         }
         popup.SetActive(true);
-        popup.transform.localScale = Vector3.Zero;
-        Tween.Scale(popup, Vector3.One, seconds).SetEase(Ease.EaseOutBack).SetLoop(LoopType.None);
+        var card = PopupCard.Of(popup);
+        card.transform.localScale = Vector3.Zero;
+        Tween.Scale(card, Vector3.One, seconds).SetEase(Ease.EaseOutBack).SetLoop(LoopType.None);
     }
 
     private static void DisableRunnerCollider()

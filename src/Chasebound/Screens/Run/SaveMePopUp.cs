@@ -82,8 +82,9 @@ public sealed class SaveMePopUp : Behaviour
         if (popup is not null)
         {
             popup.SetActive(true);
-            popup.transform.localScale = Vector3.Zero;
-            Tween.Scale(popup, Vector3.One, PopInSeconds).SetDelay(PopInDelay).SetEase(Ease.EaseOutBack);
+            var card = PopupCard.Of(popup);
+            card.transform.localScale = Vector3.Zero;
+            Tween.Scale(card, Vector3.One, PopInSeconds).SetDelay(PopInDelay).SetEase(Ease.EaseOutBack);
         }
         timerText?.SetNumber(CountDownStart - 1);
         InvokeRepeating(nameof(CountDown), FirstTick, TickRate);
@@ -126,8 +127,9 @@ public sealed class SaveMePopUp : Behaviour
             if (gameOverPopUp is not null)
             {
                 gameOverPopUp.SetActive(true);
-                gameOverPopUp.transform.localScale = Vector3.Zero;
-                Tween.Scale(gameOverPopUp, Vector3.One, PopInSeconds).SetEase(Ease.EaseOutBack);
+                var card = PopupCard.Of(gameOverPopUp);
+                card.transform.localScale = Vector3.Zero;
+                Tween.Scale(card, Vector3.One, PopInSeconds).SetEase(Ease.EaseOutBack);
             }
             saveMePopUp?.SetActive(false);
         }
