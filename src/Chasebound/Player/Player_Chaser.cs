@@ -50,6 +50,17 @@ public sealed class Player_Chaser : Behaviour
     /// </summary>
     public const float KeepUpFactor = 2f;
 
+    /// <summary>
+    /// A chaser that has dropped back runs faster than its speed, the more the further back it is: enough to win
+    /// back what the runner's steering and turns cost it and to catch a runner left at 37 by the speed booster
+    /// within seconds, but never as fast as the booster's 70, so a boosted runner still leaves it behind.
+    /// </summary>
+    public const float CatchUpFactor = 1.15f;
+
+    /// <summary>Extra speed per unit of gap, and the most a chaser that has dropped back may run.</summary>
+    public const float CatchUpPerUnit = 0.5f;
+    public const float CatchUpTopSpeed = 65f;
+
     protected internal override void LateUpdate()
     {
         if (GameManager.gameState == GameState.GameOver || target == null)
@@ -65,7 +76,10 @@ public sealed class Player_Chaser : Behaviour
         if (behind >= 1f)
         {
             var distance = toGoal.Length();
-            var step = speed * Time.deltaTime;
+            // A boosted runner is left to pull away at the chaser's own speed.
+            var boosted = Pickups.PlayerPowerManager.instance?.isSpeedBoosterEnable == true;
+            var pace = boosted ? speed : MathF.Max(speed, MathF.Min((speed * CatchUpFactor) + ((behind - 1f) * CatchUpPerUnit), CatchUpTopSpeed));
+            var step = pace * Time.deltaTime;
             transform.position = step >= distance ? goal : here + (toGoal / distance * step);
             return;
         }
