@@ -3,6 +3,7 @@ using Chasebound.Engine.Core;
 using Chasebound.Engine.Rendering;
 using Chasebound.Engine.UI;
 using Chasebound.Pickups;
+using Chasebound.Screens.Run;
 using static Chasebound.Content.RunHudWidgets;
 
 namespace Chasebound.Content;
@@ -31,8 +32,14 @@ public static class PowerBarsHud
         (bars.ShieldObject, bars.ShieldBar) = Bar(canvas, "ShieldBar", 1, ShieldLabel, PowerUpLook.ShieldColor);
         (bars.ScoreBoosterObject, bars.ScoreBoosterBar) = Bar(canvas, "ScoreBoosterBar", 2, ScoreLabel, PowerUpLook.ScoreColor);
         (bars.SpeedBoosterObject, bars.speedBoosterBar) = Bar(canvas, "SpeedBoosterBar", 3, SpeedLabel, PowerUpLook.SpeedColor);
+        var stack = canvas.gameObject.AddComponent<StackedPanels>();
+        stack.panels = [Rect(bars.MagnetObject), Rect(bars.ShieldObject), Rect(bars.ScoreBoosterObject), Rect(bars.SpeedBoosterObject)];
+        stack.first = new Vector2(28f, Top);
+        stack.step = Gap;
         return bars;
     }
+
+    private static UIRect Rect(GameObject go) => go.GetComponent<UIRect>()!;
 
     private static (GameObject Panel, Image Fill) Bar(Transform canvas, string name, int slot, string label, Color color)
     {

@@ -18,6 +18,9 @@ public static class PowerUpTemplates
     /// <summary>Height of the look's centre above the track.</summary>
     public const float ShowHeight = 1.8f;
 
+    /// <summary>How much larger than a coin's scale the look is built, so it stands out from the coins far ahead.</summary>
+    public const float LookScale = 1.4f;
+
     /// <summary>Width and height of the pick-up volume: the middle of the road, from the track up past a jump.</summary>
     public const float PickWidth = 4.4f;
     public const float PickHeight = 7f;
@@ -45,6 +48,7 @@ public static class PowerUpTemplates
         _ = SceneKit.Part("Beam", root.transform, PrimitiveType.Cylinder, new Vector3(0f, Below + 6f, 0f), new Vector3(0.35f, 6f, 0.35f), look.Glow);
 
         var spinner = SceneKit.Node("Spinner", root.transform, new Vector3(0f, Below + ShowHeight, 0f));
+        spinner.transform.localScale = new Vector3(LookScale);
         spinner.AddComponent<Rotate>();
         shape(spinner.transform, look);
 
@@ -63,14 +67,14 @@ public static class PowerUpTemplates
         _ = SceneKit.Part("Bow", t, PrimitiveType.Cylinder, new Vector3(0f, -0.55f, 0f), new Vector3(1.7f, 0.25f, 0.5f), look.Body);
     }
 
-    /// <summary>A round blue shield face with a white rim and a boss.</summary>
+    /// <summary>A round blue shield, blue on both faces, with a white rim and a white boss on each side.</summary>
     private static void ShieldShape(Transform t, PowerUpLook.Kind look)
     {
-        var rim = SceneKit.Part("Rim", t, PrimitiveType.Cylinder, Vector3.Zero, new Vector3(1.9f, 0.12f, 1.9f), PowerUpLook.Silver);
+        var rim = SceneKit.Part("Rim", t, PrimitiveType.Cylinder, Vector3.Zero, new Vector3(1.9f, 0.1f, 1.9f), PowerUpLook.Silver);
         rim.transform.localRotation = EulerMath.FromEuler(90f, 0f, 0f);
-        var face = SceneKit.Part("Face", t, PrimitiveType.Cylinder, new Vector3(0f, 0f, -0.05f), new Vector3(1.6f, 0.14f, 1.6f), look.Body);
+        var face = SceneKit.Part("Face", t, PrimitiveType.Cylinder, Vector3.Zero, new Vector3(1.6f, 0.16f, 1.6f), look.Body);
         face.transform.localRotation = EulerMath.FromEuler(90f, 0f, 0f);
-        _ = SceneKit.Part("Boss", t, PrimitiveType.Sphere, new Vector3(0f, 0f, -0.15f), new Vector3(0.5f, 0.5f, 0.3f), PowerUpLook.Silver);
+        _ = SceneKit.Part("Boss", t, PrimitiveType.Sphere, Vector3.Zero, new Vector3(0.55f, 0.55f, 0.5f), PowerUpLook.Silver);
     }
 
     /// <summary>A purple gem standing on its point, with a gold band round it: coins count twice.</summary>

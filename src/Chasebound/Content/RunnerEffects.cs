@@ -22,10 +22,10 @@ public static class RunnerEffects
     {
         var halo = SceneKit.Node("ScoreBoostEffect", runner, new Vector3(0f, 2.7f, 0f));
         halo.AddComponent<Rotate>();
-        _ = SceneKit.Part("Ring", halo.transform, PrimitiveType.Cylinder, Vector3.Zero, new Vector3(1.5f, 0.08f, 1.5f), PowerUpLook.ScoreHalo);
+        _ = SceneKit.Part("Ring", halo.transform, PrimitiveType.Cylinder, Vector3.Zero, new Vector3(1.1f, 0.06f, 1.1f), PowerUpLook.ScoreHalo);
         foreach (var side in new[] { -1f, 1f })
         {
-            _ = SceneKit.Part("Spark", halo.transform, PrimitiveType.Sphere, new Vector3(side * 0.75f, 0.05f, 0f), new Vector3(0.3f), PowerUpLook.Gold);
+            _ = SceneKit.Part("Spark", halo.transform, PrimitiveType.Sphere, new Vector3(side * 0.55f, 0.05f, 0f), new Vector3(0.26f), PowerUpLook.Gold);
         }
         halo.SetActive(false);
         return halo;
