@@ -36,6 +36,9 @@ public sealed class SaveMePopUp : Behaviour
     public const float PopInDelay = 0.45f;
     public const float PopInSeconds = 0.3f;
 
+    /// <summary>The music's level during a run, as the run start sets it.</summary>
+    public const float RunMusicVolume = 0.5f;
+
     private static SaveMePopUp? instance;
 
     public GameObject? saveMePopUp;
@@ -161,7 +164,7 @@ public sealed class SaveMePopUp : Behaviour
         CancelInvoke(nameof(CountDown));
         saveMeCheck = true;
         manager.playercheck = false;
-        Revive(GameManager.instance is null ? Quaternion.Identity : ReviveRotation());
+        Revive(ReviveRotation());
         Log.Info($"Revived for {manager.saveMeCoins} coins");
     }
 
@@ -248,7 +251,15 @@ public sealed class SaveMePopUp : Behaviour
         ReviveBody(rotation);
     }
 
-    private static Quaternion ReviveRotation() => PlayerCollisionDetector.Instance?.colliderStartRotation ?? Quaternion.Identity;
+    /// <summary>
+    /// The orientation of the last start trigger; before the first one there is none (a zero quaternion), and
+    /// the runner must not be turned into it, or every step it takes becomes not-a-number.
+    /// </summary>
+    private static Quaternion ReviveRotation()
+    {
+        var q = PlayerCollisionDetector.Instance?.colliderStartRotation ?? Quaternion.Identity;
+        return q.LengthSquared() < 1e-6f ? Quaternion.Identity : Quaternion.Normalize(q);
+    }
 
     /// <summary>The runner back at the revive point and running, without the chaser.</summary>
     private static void ReviveBody(Quaternion rotation)
@@ -281,6 +292,23 @@ public sealed class SaveMePopUp : Behaviour
             hud.playersList[selected].SetActive(true);
         }
         hud?.OnRevived();
+        ResumeRunSounds();
+    }
+
+    /// <summary>The run is back on: its footsteps, and the run's music in place of the game-over theme.</summary>
+    private static void ResumeRunSounds()
+    {
+        var sound = SoundManager.instance;
+        if (sound is null)
+        {
+            return;
+        }
+        sound.otherloop?.Play();
+        if (sound.bgmLoop is { } music && sound.BGM_GAMEOVER is not null && music.clip == sound.BGM_GAMEOVER)
+        {
+            sound.Play_BGM(sound.BGM_MAIN);
+        }
+        sound.SetBackgroundMusicVolume(RunMusicVolume);
     }
 
     private static int Balance => GameManager.instance?.gamestats?.CoinsCount ?? 0;

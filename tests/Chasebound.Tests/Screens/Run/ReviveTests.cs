@@ -41,6 +41,7 @@ public class ReviveTests
     [Fact]
     public void Exactly_the_price_revives_leaves_nothing_and_a_second_press_changes_nothing()
     {
+        // A death before the first start trigger: the revive point is the run's start, with no recorded turn.
         using var run = new RunFixture();
         run.Host.RunFor(1);
         Balance = 200;
@@ -56,6 +57,11 @@ public class ReviveTests
         Assert.False(Offer.IsCounting);
         Assert.False(GamePlayUI.instance!.ChaserEnemy!.activeSelf);
         Assert.Equal(revivePoint.Z, run.Runner.transform.position.Z, 0.01f);
+        var sound = Chasebound.Audio.SoundManager.instance!;
+        Assert.True(sound.otherloop!.isPlaying, "the footsteps are back");
+        Assert.Same(sound.BGM_MAIN, sound.bgmLoop!.clip);
+        run.Host.RunFor(1);
+        Assert.True(run.Runner.transform.position.Z > revivePoint.Z + 20f, "the run goes on");
 
         Balance = 1000;
         Offer.SaveCallBack();
