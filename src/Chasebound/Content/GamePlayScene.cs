@@ -38,9 +38,10 @@ public static class GamePlayScene
         constants.ShieldPower = PowerUpgradeCatalog.Shield;
         constants.Coins2xPower = PowerUpgradeCatalog.ScoreBooster;
         constants.platformCurveAmount = TrackMaterials.CurveAmount();
-        _ = SceneKit.Node("PlayerPowerManager").AddComponent<PlayerPowerManager>();
+        var power = SceneKit.Node("PlayerPowerManager").AddComponent<PlayerPowerManager>();
 
         var runner = PlayerRig.Build(RunnerStart);
+        RunnerEffects.Attach(power, runner.Script.transform);
         var chaser = ChaserRig.Build(RunnerStart - new Vector3(0f, 0f, ChaserStartGap));
         runner.Script.Chaser = chaser.gameObject;
 

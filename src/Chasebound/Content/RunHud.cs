@@ -43,7 +43,8 @@ public static class RunHud
         ui.countingStartTextList = CountIn(top);
         ui.tapToStart = Hint(top);
         ui.dailyChalangePannel = DailyChallengeBanner(top);
-        GameOverStandInPanel.Build(ui, top);
+        _ = PowerBarsHud.Build(top);
+        RunEndPopups.Build(ui, top);
     }
 
     private static GameObject PauseButton(Transform parent, GamePlayUI ui)

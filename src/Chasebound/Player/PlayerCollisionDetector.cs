@@ -74,6 +74,7 @@ public sealed class PlayerCollisionDetector : Behaviour
                 {
                     return;
                 }
+                DeathCauses.Record(DeathCauses.For(target));
                 FollowCameraOff();
                 RunningLoopOff();
                 StartDeath();
@@ -86,6 +87,7 @@ public sealed class PlayerCollisionDetector : Behaviour
                 {
                     return;
                 }
+                DeathCauses.Record(DeathCauses.For(target));
                 FollowCameraOff();
                 RunningLoopOff();
                 PlayDeathClip();
@@ -94,6 +96,7 @@ public sealed class PlayerCollisionDetector : Behaviour
                 PlaySounds();
                 break;
             case "Ground":
+                DeathCauses.Record(DeathCauses.Fell);
                 StartDeath();
                 FollowCameraOff();
                 RunningLoopOff();

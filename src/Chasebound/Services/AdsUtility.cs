@@ -18,5 +18,16 @@ public static class AdsUtility
 
     public static void openRateApp() => Chasebound.Engine.Platform.Application.OpenURL(StorePage);
 
+    /// <summary>
+    /// Asks for a rewarded video and runs <paramref name="action"/> as it starts. No video service is wired in
+    /// yet, so none is ever available: a load is asked for and the action does not run.
+    /// </summary>
+    public static void showRewardedVideo(Action? action)
+    {
+        _ = action;
+        Log.Info("Rewarded Button Clicked... showRewardedVideo");
+        Log.Info("Rewarded Button Clicked... NotRewardedVideoAvailable 4");
+    }
+
     public static void log(string msg) => Log.Info("TovraUtilities : " + msg);
 }

@@ -28,7 +28,7 @@ public static class TrackRig
         coins.objectToPool = CoinTemplates.PoolCoin;
         manager.coinPool = coins;
 
-        _ = SceneKit.Node("PowerUpGenerator").AddComponent<PowerUpGenerator>();
+        SceneKit.Node("PowerUpGenerator").AddComponent<PowerUpGenerator>().powerUps = PowerUpTemplates.All;
         _ = SceneKit.Node("DataPresistance").AddComponent<DataPresistance>();
         SceneKit.Node("DailyChallengeManager").AddComponent<_DailyChallengeManager>()._AllWords = DailyWords.Build();
         return stream;
