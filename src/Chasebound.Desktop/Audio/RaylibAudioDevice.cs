@@ -57,6 +57,9 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <summary>The global volume the mix is heading for.</summary>
     public float ListenerVolume => _mix.ListenerVolume;
 
+    /// <summary>The volume a bus of the mix is heading for.</summary>
+    public float BusVolume(AudioBus bus) => _mix.BusVolume(bus);
+
     /// <summary>One-shots started on <paramref name="source"/> and not stopped since.</summary>
     public int OneShotsOf(AudioSource source) => _mix.OneShotsOf(source);
 
@@ -144,6 +147,9 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
             _mix.ListenerChanged(volume, paused);
         }
     }
+
+    // Kept even when silent: it is only a level, and the mix must have it if a device opens later.
+    public void BusVolumeChanged(AudioBus bus, float volume) => _mix.BusVolumeChanged(bus, volume);
 
     public void Release(AudioSource source)
     {

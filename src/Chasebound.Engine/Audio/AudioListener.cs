@@ -17,6 +17,11 @@ public sealed class AudioListener : Behaviour
         set => Mixer.ListenerVolume = value;
     }
 
+    /// <summary>The volume of one bus, 0..1, applied to its sources under the global volume.</summary>
+    public static float GetBusVolume(AudioBus bus) => Mixer.GetBusVolume(bus);
+
+    public static void SetBusVolume(AudioBus bus, float volume) => Mixer.SetBusVolume(bus, volume);
+
     /// <summary>Holds every sound where it is (except sources that ignore it), as when the application loses focus.</summary>
     public static bool pause
     {

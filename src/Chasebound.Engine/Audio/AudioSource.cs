@@ -18,6 +18,7 @@ public sealed class AudioSource : Behaviour
     private bool _playing;
     private bool _paused;
     private float _time;
+    private AudioBus _bus;
     internal int playingSlot = -1;
 
     /// <summary>Starts the clip whenever the source turns on (set it before the object wakes).</summary>
@@ -104,6 +105,21 @@ public sealed class AudioSource : Behaviour
             }
             _mute = value;
             Notify(AudioSourceChange.Volume);
+        }
+    }
+
+    /// <summary>The bus it mixes into; the bus's volume applies on top of the source's own.</summary>
+    public AudioBus bus
+    {
+        get => _bus;
+        set
+        {
+            if (_bus == value)
+            {
+                return;
+            }
+            _bus = value;
+            Notify(AudioSourceChange.Bus);
         }
     }
 

@@ -10,4 +10,7 @@ public enum AudioSourceChange
 
     /// <summary>The playing position was moved; read <see cref="AudioSource.time"/>.</summary>
     Time,
+
+    /// <summary>The source moved to another bus; read <see cref="AudioSource.bus"/>.</summary>
+    Bus,
 }

@@ -9,6 +9,7 @@ internal sealed class AudioSystem
     private readonly List<AudioSource> _playing = new(32);
     private float _volume = 1f;
     private bool _paused;
+    private readonly float[] _busVolumes = [1f, 1f];
 
     public AudioSystem(IAudioDevice device) => Device = device;
 
@@ -48,6 +49,27 @@ internal sealed class AudioSystem
             Device.ListenerChanged(_volume, _paused);
         }
     }
+
+    public float GetBusVolume(AudioBus bus) => _busVolumes[BusIndex(bus)];
+
+    public void SetBusVolume(AudioBus bus, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            throw new ArgumentOutOfRangeException(nameof(value), value, "The volume must be a number from 0 to 1.");
+        }
+        var index = BusIndex(bus);
+        value = Math.Clamp(value, 0f, 1f);
+        if (value == _busVolumes[index])
+        {
+            return;
+        }
+        _busVolumes[index] = value;
+        Device.BusVolumeChanged(bus, value);
+    }
+
+    private static int BusIndex(AudioBus bus) =>
+        (uint)bus < 2u ? (int)bus : throw new ArgumentOutOfRangeException(nameof(bus), bus, "There is no such bus.");
 
     internal void Add(AudioSource source)
     {

@@ -26,6 +26,9 @@ public interface IAudioDevice
     /// <summary>The global volume (0..1) or the global pause changed.</summary>
     void ListenerChanged(float volume, bool paused);
 
+    /// <summary>The volume (0..1) of a bus changed; it applies to the bus's sources under the global volume.</summary>
+    void BusVolumeChanged(AudioBus bus, float volume);
+
     /// <summary>The source has gone; forget anything kept for it.</summary>
     void Release(AudioSource source);
 

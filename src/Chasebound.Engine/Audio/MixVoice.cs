@@ -11,6 +11,9 @@ internal struct MixVoice
     public bool OneShot;
     public bool FollowsListenerPause;
 
+    /// <summary>The <see cref="AudioBus"/> whose volume applies on top of <see cref="Gain"/>.</summary>
+    public int Bus;
+
     /// <summary>A one-shot's own share of its source's gain (1 for a source's clip).</summary>
     public float Scale;
 

@@ -111,7 +111,7 @@ public sealed class MixingAudioDevice : IAudioDevice
             }
             channel.Clip = clip;
             channel.Main = _mixer.Start(clip, source.time, source.loop, source.effectiveVolume, 1f, source.pitch, channel,
-                oneShot: false, !source.ignoreListenerPause, fadeIn);
+                oneShot: false, !source.ignoreListenerPause, fadeIn, source.bus);
         }
     }
 
@@ -121,7 +121,7 @@ public sealed class MixingAudioDevice : IAudioDevice
         {
             // One-shots start on their first sample: their clips begin on silence, and they must answer at once.
             _mixer.Start(clip, 0, false, source.effectiveVolume, volumeScale, source.pitch, ChannelOf(source),
-                oneShot: true, !source.ignoreListenerPause, 0f);
+                oneShot: true, !source.ignoreListenerPause, 0f, source.bus);
         }
     }
 
@@ -165,6 +165,10 @@ public sealed class MixingAudioDevice : IAudioDevice
                 case AudioSourceChange.Pitch:
                     _mixer.SetPitch(channel.Main, source.pitch);
                     break;
+                case AudioSourceChange.Bus:
+                    _mixer.SetBus(channel.Main, source.bus);
+                    _mixer.SetOneShotBus(channel, source.bus);
+                    break;
                 case AudioSourceChange.Loop:
                     _mixer.SetLoop(channel.Main, source.loop);
                     break;
@@ -172,7 +176,7 @@ public sealed class MixingAudioDevice : IAudioDevice
                     // A jump in the wave is a crossfade to the new place.
                     _mixer.Stop(channel.Main, StopFadeSeconds);
                     channel.Main = _mixer.Start(channel.Clip, source.time, source.loop, source.effectiveVolume, 1f, source.pitch, channel,
-                        oneShot: false, !source.ignoreListenerPause, StopFadeSeconds);
+                        oneShot: false, !source.ignoreListenerPause, StopFadeSeconds, source.bus);
                     if (source.isPaused)
                     {
                         _mixer.SetPaused(channel.Main, true);
@@ -188,6 +192,23 @@ public sealed class MixingAudioDevice : IAudioDevice
         {
             _mixer.ListenerVolume = volume;
             _mixer.ListenerPaused = paused;
+        }
+    }
+
+    /// <summary>The volume a bus is heading for.</summary>
+    public float BusVolume(AudioBus bus)
+    {
+        lock (_gate)
+        {
+            return _mixer.BusVolume(bus);
+        }
+    }
+
+    public void BusVolumeChanged(AudioBus bus, float volume)
+    {
+        lock (_gate)
+        {
+            _mixer.SetBusVolume(bus, volume);
         }
     }
 

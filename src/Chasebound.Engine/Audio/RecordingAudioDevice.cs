@@ -12,6 +12,7 @@ public sealed class RecordingAudioDevice : IAudioDevice
 
     private readonly List<PlayedSound> _played;
     private readonly int _capacity;
+    private readonly float[] _busVolumes = [1f, 1f];
 
     public RecordingAudioDevice(int capacity = DefaultCapacity)
     {
@@ -84,6 +85,11 @@ public sealed class RecordingAudioDevice : IAudioDevice
         ListenerVolume = volume;
         ListenerPaused = paused;
     }
+
+    /// <summary>The last volume the engine gave the bus.</summary>
+    public float BusVolume(AudioBus bus) => _busVolumes[(int)bus];
+
+    public void BusVolumeChanged(AudioBus bus, float volume) => _busVolumes[(int)bus] = volume;
 
     public void Release(AudioSource source)
     {

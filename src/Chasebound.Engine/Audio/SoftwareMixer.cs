@@ -28,7 +28,12 @@ public sealed class SoftwareMixer
     /// <summary>Time constant of gain changes (source volume, global volume): quick, but never a step.</summary>
     public const float GlideSeconds = 0.004f;
 
+    /// <summary>Buses, one per <see cref="AudioBus"/>.</summary>
+    public const int Buses = 2;
+
     private readonly MixVoice[] _voices = new MixVoice[MaxVoices];
+    private readonly float[] _bus = [1f, 1f];
+    private readonly float[] _busTarget = [1f, 1f];
     private readonly SoftLimiter _limiter;
     private readonly float _glide;
     private float _master = 1f;
@@ -70,6 +75,12 @@ public sealed class SoftwareMixer
         get => _masterTarget;
         set => _masterTarget = Math.Clamp(float.IsFinite(value) ? value : 0f, 0f, 1f);
     }
+
+    /// <summary>The volume of a bus, 0..1, on top of its voices' own gains; a change ramps over the next block rendered.</summary>
+    public float BusVolume(AudioBus bus) => _busTarget[(int)bus];
+
+    public void SetBusVolume(AudioBus bus, float volume) =>
+        _busTarget[(int)bus] = Math.Clamp(float.IsFinite(volume) ? volume : 0f, 0f, 1f);
 
     /// <summary>Holds every voice that follows the global pause (fading it out first) until it is lifted.</summary>
     public bool ListenerPaused
@@ -120,7 +131,8 @@ public sealed class SoftwareMixer
     /// source's) times <paramref name="scale"/> (its own); returns the voice's handle, which goes stale when the
     /// voice ends. It fades in over <paramref name="fadeInSeconds"/> (0: at once).
     /// </summary>
-    public int Start(AudioClip clip, double seconds, bool loop, float gain, float scale, float pitch, object? owner, bool oneShot, bool followsListenerPause, float fadeInSeconds)
+    public int Start(AudioClip clip, double seconds, bool loop, float gain, float scale, float pitch, object? owner, bool oneShot, bool followsListenerPause, float fadeInSeconds,
+        AudioBus bus = AudioBus.Effects)
     {
         ArgumentNullException.ThrowIfNull(clip);
         var sounding = 0;
@@ -170,6 +182,7 @@ public sealed class SoftwareMixer
         voice.Loop = loop;
         voice.OneShot = oneShot;
         voice.FollowsListenerPause = followsListenerPause;
+        voice.Bus = (int)bus;
         voice.ListenerHeld = followsListenerPause && _listenerPaused;
         voice.Scale = scale;
         voice.TargetGain = gain * scale;
@@ -206,6 +219,27 @@ public sealed class SoftwareMixer
         if (TryGet(handle, out var slot))
         {
             _voices[slot].TargetGain = gain;
+        }
+    }
+
+    /// <summary>Moves a voice, and the one-shots of its owner, to another bus.</summary>
+    public void SetBus(int handle, AudioBus bus)
+    {
+        if (TryGet(handle, out var slot))
+        {
+            _voices[slot].Bus = (int)bus;
+        }
+    }
+
+    public void SetOneShotBus(object owner, AudioBus bus)
+    {
+        for (var i = 0; i < MaxVoices; i++)
+        {
+            ref var v = ref _voices[i];
+            if (v.Active && v.OneShot && ReferenceEquals(v.Owner, owner))
+            {
+                v.Bus = (int)bus;
+            }
         }
     }
 
@@ -297,6 +331,11 @@ public sealed class SoftwareMixer
                 Mix(ref _voices[i], output, frames);
             }
         }
+        // A bus's change is a straight ramp across the block, the same for every voice on it.
+        for (var b = 0; b < Buses; b++)
+        {
+            _bus[b] = _busTarget[b];
+        }
 
         var peakIn = PeakBeforeLimiter;
         var peakOut = PeakOut;
@@ -335,6 +374,8 @@ public sealed class SoftwareMixer
         var fadeTarget = v.FadeTarget;
         var fadeStep = v.FadeStep;
         var glide = _glide;
+        var bus = _bus[v.Bus];
+        var busStep = frames > 0 ? (_busTarget[v.Bus] - bus) / frames : 0f;
         for (var f = 0; f < frames; f++)
         {
             if (fade != fadeTarget)
@@ -354,12 +395,13 @@ public sealed class SoftwareMixer
                 return;
             }
             gain += (target - gain) * glide;
+            bus += busStep;
 
             var index = (int)position;
             var fraction = (float)(position - index);
             var next = index + 1 < length ? index + 1 : (loop ? 0 : -1);
             // A quarter sine: crossfades keep their power and the ends meet silence gently.
-            var level = fade >= 1f ? gain : gain * MathF.Sin(fade * (MathF.PI / 2));
+            var level = (fade >= 1f ? gain : gain * MathF.Sin(fade * (MathF.PI / 2))) * bus;
             if (stereo)
             {
                 output[2 * f] += Lerp(data[2 * index], next < 0 ? 0f : data[2 * next], fraction) * level;

@@ -26,6 +26,14 @@ public static class Input
     /// <summary>The back key went down this frame (Escape on the desktop, or a gamepad's Back).</summary>
     public static bool backPressed => Frame.BackPressed;
 
+    /// <summary>The pause key went down this frame.</summary>
+    public static bool pausePressed => Frame.PausePressed;
+
+    public static bool GetButton(GamepadButton button) => Frame.IsHeld(button);
+
+    /// <summary>A gamepad button went down this frame.</summary>
+    public static bool GetButtonDown(GamepadButton button) => Frame.WentDown(button);
+
     public static bool GetKey(KeyCode key) => Frame.IsHeld(key);
 
     public static bool GetKeyDown(KeyCode key) => Frame.WentDown(key);

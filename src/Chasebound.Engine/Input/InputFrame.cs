@@ -9,8 +9,9 @@ namespace Chasebound.Engine.Input;
 public sealed class InputFrame
 {
     public const int MaxTouches = 10;
-    public const int KeyCount = 32;
+    public const int KeyCount = 128;
     public const int MouseButtons = 3;
+    public const int GamepadButtons = 32;
 
     internal readonly Touch[] touches = new Touch[MaxTouches];
     internal readonly bool[] keysHeld = new bool[KeyCount];
@@ -19,6 +20,8 @@ public sealed class InputFrame
     internal readonly bool[] mouseHeld = new bool[MouseButtons];
     internal readonly bool[] mouseDown = new bool[MouseButtons];
     internal readonly bool[] mouseUp = new bool[MouseButtons];
+    internal readonly bool[] padHeld = new bool[GamepadButtons];
+    internal readonly bool[] padDown = new bool[GamepadButtons];
 
     public int TouchCount { get; set; }
 
@@ -32,6 +35,9 @@ public sealed class InputFrame
     public Vector2 PointerPosition { get; set; }
 
     public bool BackPressed { get; set; }
+
+    /// <summary>The pause key went down this frame (a key of its own on the desktop, a gamepad's Start).</summary>
+    public bool PausePressed { get; set; }
 
     /// <summary>A focus step between buttons went down this frame (arrows, Tab, a gamepad's d-pad).</summary>
     public NavigationMove Navigate { get; set; }
@@ -70,6 +76,16 @@ public sealed class InputFrame
 
     public bool MouseWentUp(int button) => (uint)button < MouseButtons && mouseUp[button];
 
+    public void SetGamepadButton(GamepadButton button, bool held, bool down)
+    {
+        padHeld[(int)button] = held;
+        padDown[(int)button] = down;
+    }
+
+    public bool IsHeld(GamepadButton button) => (uint)button < GamepadButtons && padHeld[(int)button];
+
+    public bool WentDown(GamepadButton button) => (uint)button < GamepadButtons && padDown[(int)button];
+
     /// <summary>Clears the edges (went down / went up) and deltas; held state carries over.</summary>
     public void ClearEdges()
     {
@@ -77,9 +93,11 @@ public sealed class InputFrame
         Array.Clear(keysUp);
         Array.Clear(mouseDown);
         Array.Clear(mouseUp);
+        Array.Clear(padDown);
         MouseDelta = Vector2.Zero;
         ScrollWheel = 0f;
         BackPressed = false;
+        PausePressed = false;
         Navigate = NavigationMove.None;
         SubmitPressed = false;
     }

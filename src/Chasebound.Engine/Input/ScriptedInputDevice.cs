@@ -95,6 +95,12 @@ public sealed class ScriptedInputDevice : IInputDevice
 
     public bool Back { get; set; }
 
+    /// <summary>The pause key in the next frame.</summary>
+    public bool Pause { get; set; }
+
+    /// <summary>A gamepad button pressed in the next frame.</summary>
+    public GamepadButton NextButton { get; set; }
+
     /// <summary>A focus step for the next frame.</summary>
     public NavigationMove NextNavigate { get; set; }
 
@@ -137,6 +143,16 @@ public sealed class ScriptedInputDevice : IInputDevice
         {
             frame.BackPressed = true;
             Back = false;
+        }
+        if (Pause)
+        {
+            frame.PausePressed = true;
+            Pause = false;
+        }
+        if (NextButton != GamepadButton.None)
+        {
+            frame.SetGamepadButton(NextButton, true, true);
+            NextButton = GamepadButton.None;
         }
         frame.Navigate = NextNavigate;
         NextNavigate = NavigationMove.None;
