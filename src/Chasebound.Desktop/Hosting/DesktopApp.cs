@@ -14,6 +14,7 @@ using Chasebound.Engine.Platform;
 using Chasebound.Engine.Rendering;
 using Chasebound.Engine.UI;
 using Chasebound.Hosting;
+using Chasebound.Settings;
 using Raylib_cs;
 
 namespace Chasebound.Desktop.Hosting;
@@ -36,6 +37,8 @@ internal sealed class DesktopApp : IDisposable
     private readonly UiPainter _ui;
     private readonly GameHost _host;
     private readonly AutoplaySession? _autoplay;
+    private readonly GameSettings _settings;
+    private readonly FrameRateCounter _frameRate = new();
     private bool _focused = true;
     private bool _closed;
 
@@ -77,6 +80,12 @@ internal sealed class DesktopApp : IDisposable
         {
             AudioListener.volume = 0f;
         }
+        _settings = _host.Settings;
+        _settings.OverrideDisplay(options.FullscreenOverride, options.VSyncOverride);
+        ReportOverrides(options);
+        _input.Mapper.Bindings.CopyFrom(_settings.Bindings);
+        _settings.Changed += OnSettingsChanged;
+        ApplyDisplay();
     }
 
     public GameHost Host => _host;
@@ -118,10 +127,6 @@ internal sealed class DesktopApp : IDisposable
             Raylib.SetWindowSize(width, height);
             Raylib.SetWindowPosition(Math.Max(0, (monitorWidth - width) / 2), Math.Max(0, (monitorHeight - height) / 2));
         }
-        if (options.Fullscreen)
-        {
-            Raylib.ToggleBorderlessWindowed();
-        }
     }
 
     /// <summary>Runs until the window closes or the asked-for number of frames has been drawn.</summary>
@@ -146,10 +151,15 @@ internal sealed class DesktopApp : IDisposable
             if (mapper.FullscreenToggleRequested)
             {
                 Raylib.ToggleBorderlessWindowed();
+                _settings.FullscreenToggled(IsFullscreen);
             }
 
             Raylib.BeginDrawing();
             DrawGame(runtime, view);
+            if (_settings.ShowFrameRate)
+            {
+                _frameRate.Draw(_ui.Regular, Raylib.GetFPS(), Raylib.GetScreenHeight());
+            }
             Frames++;
             var last = fixedFrames && Frames >= _options.Frames;
             if (mapper.ScreenshotRequested)
@@ -204,6 +214,56 @@ internal sealed class DesktopApp : IDisposable
         Raylib.EndScissorMode();
     }
 
+    private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Brings the window in line with the display settings: fullscreen and the wait for the display's refresh.</summary>
+    private void ApplyDisplay()
+    {
+        if (_settings.Fullscreen != IsFullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+        var vsync = Raylib.IsWindowState(ConfigFlags.VSyncHint);
+        if (_settings.VSync && !vsync)
+        {
+            Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        }
+        else if (!_settings.VSync && vsync)
+        {
+            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+    }
+
+    private void OnSettingsChanged(SettingsChange change)
+    {
+        switch (change)
+        {
+            case SettingsChange.Display:
+                ApplyDisplay();
+                break;
+            case SettingsChange.Bindings:
+                _input.Mapper.Bindings.CopyFrom(_settings.Bindings);
+                break;
+        }
+    }
+
+    /// <summary>One line when the command line sets aside a stored display setting for this run.</summary>
+    private void ReportOverrides(DesktopOptions options)
+    {
+        var full = options.FullscreenOverride;
+        var vsync = options.VSyncOverride;
+        if (full is { } f && f != _settings.StoredFullscreen)
+        {
+            _host.Log.Write(LogLevel.Info, f
+                ? "The command line opens the window in fullscreen for this run; the stored setting stays windowed"
+                : "The command line opens a window for this run; the stored setting stays fullscreen");
+        }
+        if (vsync is { } v && v != _settings.StoredVSync)
+        {
+            _host.Log.Write(LogLevel.Info, "The command line turns VSync off for this run; the stored setting stays on");
+        }
+    }
+
     private void FollowFocus()
     {
         var focused = Raylib.IsWindowFocused();
@@ -236,6 +296,7 @@ internal sealed class DesktopApp : IDisposable
             return;
         }
         _closed = true;
+        _settings.Changed -= OnSettingsChanged;
         // Quit goes to the game while its devices still work.
         _host.Dispose();
         _ui.Dispose();

@@ -1,12 +1,14 @@
 using System.Numerics;
 using Chasebound.Engine.Input;
+using Chasebound.Settings;
 
 namespace Chasebound.Desktop.Input;
 
 /// <summary>
 /// Maps the desktop's keyboard, mouse and gamepad to what the game reads on a phone: the mouse is the touch
-/// screen, swipe keys play real swipes, tilt keys ramp the accelerometer, Escape is the back key. Pure logic,
-/// so tests drive it frame by frame without a window.
+/// screen, swipe keys play real swipes, tilt keys ramp the accelerometer, Escape is the back key. Which keys
+/// and buttons jump, slide, steer, pause and go back is the player's <see cref="Bindings"/>. Pure logic, so
+/// tests drive it frame by frame without a window.
 /// </summary>
 internal sealed class DesktopInputMapper
 {
@@ -19,6 +21,9 @@ internal sealed class DesktopInputMapper
     private readonly FocusKeys _focus = new();
 
     public float Tilt => _tilt.Value;
+
+    /// <summary>The player's keys and buttons; the window hands over a copy whenever they change.</summary>
+    public ControlBindings Bindings { get; } = new();
 
     public bool SwipeActive => _swipes.Active;
 
@@ -47,7 +52,13 @@ internal sealed class DesktopInputMapper
         frame.MouseDelta = new Vector2(s.MouseDelta.X, -s.MouseDelta.Y);
         frame.ScrollWheel = s.Wheel;
 
-        frame.BackPressed = s.KeyDown[(int)KeyCode.Escape] || s.GamepadBackPressed;
+        // Escape always goes back, whatever the back key is.
+        frame.BackPressed = s.KeyDown[(int)KeyCode.Escape] || Went(s, ControlAction.Back);
+        frame.PausePressed = Went(s, ControlAction.Pause);
+        for (var b = 0; b < InputFrame.GamepadButtons; b++)
+        {
+            frame.SetGamepadButton((GamepadButton)b, s.PadHeld[b] || s.PadDown[b], s.PadDown[b]);
+        }
 
         var altHeld = s.KeyHeld[(int)KeyCode.LeftAlt] || s.KeyHeld[(int)KeyCode.RightAlt];
         FullscreenToggleRequested = s.KeyDown[(int)KeyCode.F11] || (altHeld && s.KeyDown[(int)KeyCode.Enter]);
@@ -56,21 +67,21 @@ internal sealed class DesktopInputMapper
         frame.SubmitPressed = FocusKeys.Submit(s, altHeld);
 
         // Alt+Enter is the fullscreen toggle, not a swipe.
-        if (!altHeld && (Went(s, KeyCode.Up) || Went(s, KeyCode.W) || Went(s, KeyCode.Space) || s.GamepadSouthPressed))
+        if (!altHeld && Went(s, ControlAction.Jump))
         {
             _swipes.Request(SwipeDirection.Up);
         }
-        if (Went(s, KeyCode.Down) || Went(s, KeyCode.S) || s.GamepadEastPressed)
+        if (Went(s, ControlAction.Slide))
         {
             _swipes.Request(SwipeDirection.Down);
         }
 
         var direction = 0;
-        if (Held(s, KeyCode.Left) || Held(s, KeyCode.A))
+        if (Held(s, ControlAction.SteerLeft))
         {
             direction--;
         }
-        if (Held(s, KeyCode.Right) || Held(s, KeyCode.D))
+        if (Held(s, ControlAction.SteerRight))
         {
             direction++;
         }
@@ -97,7 +108,32 @@ internal sealed class DesktopInputMapper
         frame.TouchCount = count;
     }
 
-    private static bool Went(DesktopInputSnapshot s, KeyCode key) => s.KeyDown[(int)key];
+    /// <summary>A key or the gamepad button of <paramref name="action"/> went down this frame.</summary>
+    private bool Went(DesktopInputSnapshot s, ControlAction action)
+    {
+        for (var slot = 0; slot < ControlBindings.KeySlots; slot++)
+        {
+            var key = Bindings.Key(action, slot);
+            if (key != KeyCode.None && s.KeyDown[(int)key])
+            {
+                return true;
+            }
+        }
+        var button = Bindings.Button(action);
+        return button != GamepadButton.None && s.PadDown[(int)button];
+    }
 
-    private static bool Held(DesktopInputSnapshot s, KeyCode key) => s.KeyHeld[(int)key];
+    private bool Held(DesktopInputSnapshot s, ControlAction action)
+    {
+        for (var slot = 0; slot < ControlBindings.KeySlots; slot++)
+        {
+            var key = Bindings.Key(action, slot);
+            if (key != KeyCode.None && s.KeyHeld[(int)key])
+            {
+                return true;
+            }
+        }
+        var button = Bindings.Button(action);
+        return button != GamepadButton.None && s.PadHeld[(int)button];
+    }
 }

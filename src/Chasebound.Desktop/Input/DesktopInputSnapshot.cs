@@ -16,6 +16,10 @@ internal sealed class DesktopInputSnapshot
     public readonly bool[] MouseDown = new bool[InputFrame.MouseButtons];
     public readonly bool[] MouseUp = new bool[InputFrame.MouseButtons];
 
+    /// <summary>Gamepad buttons held and gone down, indexed by <see cref="GamepadButton"/>.</summary>
+    public readonly bool[] PadHeld = new bool[InputFrame.GamepadButtons];
+    public readonly bool[] PadDown = new bool[InputFrame.GamepadButtons];
+
     /// <summary>Size of the game's screen: the game view, which is the whole window unless it is letterboxed.</summary>
     public int ScreenWidth { get; set; } = 720;
 
@@ -43,13 +47,31 @@ internal sealed class DesktopInputSnapshot
     public NavigationMove GamepadDpad { get; set; }
 
     /// <summary>The bottom face button (A, cross) went down.</summary>
-    public bool GamepadSouthPressed { get; set; }
+    public bool GamepadSouthPressed
+    {
+        get => PadDown[(int)GamepadButton.South];
+        set => PadDown[(int)GamepadButton.South] = value;
+    }
 
     /// <summary>The right face button (B, circle) went down.</summary>
-    public bool GamepadEastPressed { get; set; }
+    public bool GamepadEastPressed
+    {
+        get => PadDown[(int)GamepadButton.East];
+        set => PadDown[(int)GamepadButton.East] = value;
+    }
 
     /// <summary>The back/select button went down.</summary>
-    public bool GamepadBackPressed { get; set; }
+    public bool GamepadBackPressed
+    {
+        get => PadDown[(int)GamepadButton.Back];
+        set => PadDown[(int)GamepadButton.Back] = value;
+    }
+
+    public void SetPadButton(GamepadButton button, bool held, bool down)
+    {
+        PadHeld[(int)button] = held;
+        PadDown[(int)button] = down;
+    }
 
     public void SetKey(KeyCode key, bool held, bool down, bool up)
     {
@@ -69,9 +91,7 @@ internal sealed class DesktopInputSnapshot
         Array.Clear(MouseUp);
         MouseDelta = Vector2.Zero;
         Wheel = 0f;
-        GamepadSouthPressed = false;
-        GamepadEastPressed = false;
-        GamepadBackPressed = false;
+        Array.Clear(PadDown);
         GamepadDpad = NavigationMove.None;
     }
 }

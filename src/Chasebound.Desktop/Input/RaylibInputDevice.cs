@@ -2,12 +2,15 @@ using System.Numerics;
 using Chasebound.Desktop.Hosting;
 using Chasebound.Engine.Input;
 using Raylib_cs;
+using PadButton = Chasebound.Engine.Input.GamepadButton;
+using RaylibPad = Raylib_cs.GamepadButton;
 
 namespace Chasebound.Desktop.Input;
 
 /// <summary>The window's keyboard, mouse and first gamepad, read once a frame and mapped for the game.</summary>
 internal sealed class RaylibInputDevice : IInputDevice
 {
+    // Every key the game knows, so that any of them can be bound.
     private static readonly (KeyCode Key, KeyboardKey Raylib)[] Keys =
     [
         (KeyCode.Escape, KeyboardKey.Escape),
@@ -29,8 +32,100 @@ internal sealed class RaylibInputDevice : IInputDevice
         (KeyCode.RightAlt, KeyboardKey.RightAlt),
         (KeyCode.Backspace, KeyboardKey.Backspace),
         (KeyCode.Tab, KeyboardKey.Tab),
+        (KeyCode.C, KeyboardKey.C),
+        (KeyCode.Q, KeyboardKey.Q),
         (KeyCode.LeftShift, KeyboardKey.LeftShift),
         (KeyCode.RightShift, KeyboardKey.RightShift),
+        (KeyCode.B, KeyboardKey.B),
+        (KeyCode.E, KeyboardKey.E),
+        (KeyCode.F, KeyboardKey.F),
+        (KeyCode.G, KeyboardKey.G),
+        (KeyCode.H, KeyboardKey.H),
+        (KeyCode.I, KeyboardKey.I),
+        (KeyCode.J, KeyboardKey.J),
+        (KeyCode.K, KeyboardKey.K),
+        (KeyCode.L, KeyboardKey.L),
+        (KeyCode.N, KeyboardKey.N),
+        (KeyCode.O, KeyboardKey.O),
+        (KeyCode.R, KeyboardKey.R),
+        (KeyCode.T, KeyboardKey.T),
+        (KeyCode.U, KeyboardKey.U),
+        (KeyCode.V, KeyboardKey.V),
+        (KeyCode.X, KeyboardKey.X),
+        (KeyCode.Y, KeyboardKey.Y),
+        (KeyCode.Z, KeyboardKey.Z),
+        (KeyCode.Alpha0, KeyboardKey.Zero),
+        (KeyCode.Alpha1, KeyboardKey.One),
+        (KeyCode.Alpha2, KeyboardKey.Two),
+        (KeyCode.Alpha3, KeyboardKey.Three),
+        (KeyCode.Alpha4, KeyboardKey.Four),
+        (KeyCode.Alpha5, KeyboardKey.Five),
+        (KeyCode.Alpha6, KeyboardKey.Six),
+        (KeyCode.Alpha7, KeyboardKey.Seven),
+        (KeyCode.Alpha8, KeyboardKey.Eight),
+        (KeyCode.Alpha9, KeyboardKey.Nine),
+        (KeyCode.LeftControl, KeyboardKey.LeftControl),
+        (KeyCode.RightControl, KeyboardKey.RightControl),
+        (KeyCode.Comma, KeyboardKey.Comma),
+        (KeyCode.Period, KeyboardKey.Period),
+        (KeyCode.Slash, KeyboardKey.Slash),
+        (KeyCode.Semicolon, KeyboardKey.Semicolon),
+        (KeyCode.Quote, KeyboardKey.Apostrophe),
+        (KeyCode.LeftBracket, KeyboardKey.LeftBracket),
+        (KeyCode.RightBracket, KeyboardKey.RightBracket),
+        (KeyCode.Minus, KeyboardKey.Minus),
+        (KeyCode.Equals, KeyboardKey.Equal),
+        (KeyCode.Backslash, KeyboardKey.Backslash),
+        (KeyCode.BackQuote, KeyboardKey.Grave),
+        (KeyCode.Insert, KeyboardKey.Insert),
+        (KeyCode.Delete, KeyboardKey.Delete),
+        (KeyCode.Home, KeyboardKey.Home),
+        (KeyCode.End, KeyboardKey.End),
+        (KeyCode.PageUp, KeyboardKey.PageUp),
+        (KeyCode.PageDown, KeyboardKey.PageDown),
+        (KeyCode.F1, KeyboardKey.F1),
+        (KeyCode.F2, KeyboardKey.F2),
+        (KeyCode.F3, KeyboardKey.F3),
+        (KeyCode.F4, KeyboardKey.F4),
+        (KeyCode.F5, KeyboardKey.F5),
+        (KeyCode.F6, KeyboardKey.F6),
+        (KeyCode.F7, KeyboardKey.F7),
+        (KeyCode.F8, KeyboardKey.F8),
+        (KeyCode.F9, KeyboardKey.F9),
+        (KeyCode.F10, KeyboardKey.F10),
+        (KeyCode.Keypad0, KeyboardKey.Kp0),
+        (KeyCode.Keypad1, KeyboardKey.Kp1),
+        (KeyCode.Keypad2, KeyboardKey.Kp2),
+        (KeyCode.Keypad3, KeyboardKey.Kp3),
+        (KeyCode.Keypad4, KeyboardKey.Kp4),
+        (KeyCode.Keypad5, KeyboardKey.Kp5),
+        (KeyCode.Keypad6, KeyboardKey.Kp6),
+        (KeyCode.Keypad7, KeyboardKey.Kp7),
+        (KeyCode.Keypad8, KeyboardKey.Kp8),
+        (KeyCode.Keypad9, KeyboardKey.Kp9),
+        (KeyCode.KeypadEnter, KeyboardKey.KpEnter),
+        (KeyCode.KeypadPlus, KeyboardKey.KpAdd),
+        (KeyCode.KeypadMinus, KeyboardKey.KpSubtract),
+    ];
+
+    private static readonly (PadButton Button, RaylibPad Raylib)[] PadButtons =
+    [
+        (PadButton.South, RaylibPad.RightFaceDown),
+        (PadButton.East, RaylibPad.RightFaceRight),
+        (PadButton.West, RaylibPad.RightFaceLeft),
+        (PadButton.North, RaylibPad.RightFaceUp),
+        (PadButton.DpadUp, RaylibPad.LeftFaceUp),
+        (PadButton.DpadDown, RaylibPad.LeftFaceDown),
+        (PadButton.DpadLeft, RaylibPad.LeftFaceLeft),
+        (PadButton.DpadRight, RaylibPad.LeftFaceRight),
+        (PadButton.LeftShoulder, RaylibPad.LeftTrigger1),
+        (PadButton.RightShoulder, RaylibPad.RightTrigger1),
+        (PadButton.LeftTrigger, RaylibPad.LeftTrigger2),
+        (PadButton.RightTrigger, RaylibPad.RightTrigger2),
+        (PadButton.Back, RaylibPad.MiddleLeft),
+        (PadButton.Start, RaylibPad.MiddleRight),
+        (PadButton.LeftStick, RaylibPad.LeftThumb),
+        (PadButton.RightStick, RaylibPad.RightThumb),
     ];
 
     private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
@@ -66,14 +161,15 @@ internal sealed class RaylibInputDevice : IInputDevice
         if (s.GamepadPresent)
         {
             s.GamepadStickX = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX);
-            s.GamepadSouthPressed = Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceDown);
-            s.GamepadEastPressed = Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight);
-            s.GamepadBackPressed = Raylib.IsGamepadButtonPressed(0, GamepadButton.MiddleLeft);
+            foreach (var (button, rl) in PadButtons)
+            {
+                s.SetPadButton(button, Raylib.IsGamepadButtonDown(0, rl), Raylib.IsGamepadButtonPressed(0, rl));
+            }
             s.GamepadStickY = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY);
-            s.GamepadDpad = Raylib.IsGamepadButtonPressed(0, GamepadButton.LeftFaceUp) ? NavigationMove.Up
-                : Raylib.IsGamepadButtonPressed(0, GamepadButton.LeftFaceDown) ? NavigationMove.Down
-                : Raylib.IsGamepadButtonPressed(0, GamepadButton.LeftFaceLeft) ? NavigationMove.Left
-                : Raylib.IsGamepadButtonPressed(0, GamepadButton.LeftFaceRight) ? NavigationMove.Right
+            s.GamepadDpad = Raylib.IsGamepadButtonPressed(0, RaylibPad.LeftFaceUp) ? NavigationMove.Up
+                : Raylib.IsGamepadButtonPressed(0, RaylibPad.LeftFaceDown) ? NavigationMove.Down
+                : Raylib.IsGamepadButtonPressed(0, RaylibPad.LeftFaceLeft) ? NavigationMove.Left
+                : Raylib.IsGamepadButtonPressed(0, RaylibPad.LeftFaceRight) ? NavigationMove.Right
                 : NavigationMove.None;
         }
         Mapper.Map(s, frame, frameTime);

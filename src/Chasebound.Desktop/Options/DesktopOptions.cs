@@ -18,6 +18,12 @@ internal sealed class DesktopOptions
 
     public bool VSync { get; set; } = true;
 
+    /// <summary>Fullscreen as the command line decides it for this process (--fullscreen or --windowed), else null.</summary>
+    public bool? FullscreenOverride => Fullscreen ? true : HasWindowSize ? false : null;
+
+    /// <summary>VSync as the command line decides it (--no-vsync), else null.</summary>
+    public bool? VSyncOverride => VSync ? null : false;
+
     public bool Mute { get; set; }
 
     public bool Autoplay { get; set; }

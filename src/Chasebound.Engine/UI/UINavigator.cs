@@ -44,6 +44,12 @@ public sealed class UINavigator
     /// <summary>True while the focus is shown (after a key or the gamepad moved it, until the mouse is used).</summary>
     public bool focusVisible { get; private set; }
 
+    /// <summary>
+    /// While true the focus stays where it is and submit presses nothing, because a widget reads the keys
+    /// itself (a key being rebound).
+    /// </summary>
+    public bool suspended { get; set; }
+
     /// <summary>Focuses <paramref name="button"/> and shows the focus (null clears it).</summary>
     public void Select(Button? button)
     {
@@ -76,7 +82,7 @@ public sealed class UINavigator
             focusVisible = false;
         }
         var move = input.Navigate;
-        if (move == NavigationMove.None && !input.SubmitPressed && !focusVisible)
+        if (suspended || (move == NavigationMove.None && !input.SubmitPressed && !focusVisible))
         {
             return;
         }
@@ -87,7 +93,13 @@ public sealed class UINavigator
             // The focused button went away (its panel closed, another opened over it).
             SetSelected(null);
         }
-        if (move != NavigationMove.None)
+        // Left and right on a focused slider move its value, not the focus.
+        if (move is NavigationMove.Left or NavigationMove.Right && focusVisible && current >= 0 &&
+            _candidates[current].button.GetComponent<Slider>() is { enabled: true } slider)
+        {
+            slider.Step(move == NavigationMove.Right ? 1 : -1);
+        }
+        else if (move != NavigationMove.None)
         {
             if (!focusVisible || current < 0)
             {

@@ -32,6 +32,7 @@ public static class CommonObjects
         var go = SceneKit.Node("SoundManager");
         var cheers = Source(go, false);
         var bgm = Source(SceneKit.Node("BGM", go.transform).gameObject, true);
+        bgm.bus = AudioBus.Music;
         var oneshot = Source(SceneKit.Node("OneShot", go.transform).gameObject, false);
         var other = Source(SceneKit.Node("OtherLoop", go.transform).gameObject, true);
         _ = cheers;

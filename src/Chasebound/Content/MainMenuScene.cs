@@ -57,6 +57,7 @@ public static class MainMenuScene
         MenuProgressPanels.Shop(top, menu);
         MenuPanels.Selection(top, menu);
         MenuPanels.Settings(top, menu);
+        menu.moreSettings = SettingsPanelContent.Build(top, MainMenu.PopUpSeconds, growCard: false);
         MenuPanels.FreeLife(top, menu);
         MenuPanels.Consent(top, menu);
         MenuPanels.Quit(top, menu);

@@ -28,6 +28,7 @@ public static class RunEndPopups
     public const string ResumeButton = "ResumeButton";
     public const string PauseRestartButton = "PauseRestartButton";
     public const string PauseHomeButton = "PauseHomeButton";
+    public const string PauseSettingsButton = "PauseSettingsButton";
     public const string RestartPlainButton = "RestartPlainButton";
     public const string RestartVideoButton = "RestartVideoButton";
 
@@ -61,6 +62,7 @@ public static class RunEndPopups
         ui.pausePopup = Pause(canvas, ui);
         ui.Loading = LoadingCover(canvas);
         ui.popup2xLoading = RestartOffer(canvas, ui);
+        ui.settingsPanel = SettingsPanelContent.Build(canvas, GamePlayUI.PausePopInSeconds, growCard: true);
     }
 
     private static ImpactFlash Flash(Transform canvas)
@@ -158,12 +160,14 @@ public static class RunEndPopups
 
     private static GameObject Pause(Transform canvas, GamePlayUI ui)
     {
-        var (root, card) = Modal(canvas, PausePopupName, new Vector2(560f, 600f));
+        var (root, card) = Modal(canvas, PausePopupName, new Vector2(560f, 720f));
         Title(card, "PAUSED", -44f);
         Button(card, ResumeButton, new Vector2(0f, -180f), new Vector2(440f, 110f), Primary, "RESUME", PrimaryText, ui.resumeButtonClicked);
         Button(card, PauseRestartButton, new Vector2(0f, -320f), new Vector2(440f, 100f), Secondary, "RESTART", Color.white,
             ui.OnGameRestartButtonClicked);
         Button(card, PauseHomeButton, new Vector2(0f, -450f), new Vector2(440f, 100f), Quiet, "HOME", Color.white, ui.OnHomeButtonClicked);
+        Button(card, PauseSettingsButton, new Vector2(0f, -580f), new Vector2(440f, 100f), Quiet, "SETTINGS", Color.white,
+            ui.OnSettingsButtonClicked);
         return root;
     }
 

@@ -7,6 +7,7 @@ using Chasebound.Engine.Platform;
 using Chasebound.Engine.Rendering;
 using Chasebound.Engine.Storage;
 using Chasebound.Engine.UI;
+using Chasebound.Settings;
 
 namespace Chasebound.Hosting;
 
@@ -63,6 +64,10 @@ public sealed class GameHost : IDisposable
         Runtime.Log.AddSink(_fileLog);
         Runtime.Log.Write(LogLevel.Info, $"Chasebound starting (seed {options.Seed}, data folder {DataDirectory})");
 
+        // Read before the first scene, so it starts at the player's volumes.
+        Settings = GameSettings.Load(Store, Runtime.Log);
+        Settings.ApplyVolumes();
+
         GameScenes.Register(Runtime.Scenes);
         if (options.StartScene is null)
         {
@@ -92,6 +97,9 @@ public sealed class GameHost : IDisposable
 
     /// <summary>The settings store of the data folder (every write is committed before it returns).</summary>
     public SettingsStore Store { get; }
+
+    /// <summary>The player's volumes, display and controls, read from the store at start.</summary>
+    public GameSettings Settings { get; }
 
     public Logger Log => Runtime.Log;
 

@@ -13,6 +13,8 @@ namespace Chasebound.Content.Menu;
 /// <summary>The menu's panels for runners, settings, the start of a run, consent and quitting.</summary>
 internal static class MenuPanels
 {
+    public const string MoreSettingsButtonName = "MoreSettingsButton";
+
     public static void Selection(Transform canvas, MainMenu menu)
     {
         var root = Panel(canvas, "SelectionPopup", new Vector2(640f, 860f), "RUNNERS", out var card);
@@ -79,7 +81,7 @@ internal static class MenuPanels
 
     public static void Settings(Transform canvas, MainMenu menu)
     {
-        var root = Panel(canvas, "SettingsPopup", new Vector2(600f, 720f), "SETTINGS", out var card);
+        var root = Panel(canvas, "SettingsPopup", new Vector2(600f, 844f), "SETTINGS", out var card);
         var sound = MenuKit.Button(card, "SoundButton", Top, new Vector2(460f, 104f), new Vector2(0f, -140f), MenuStyle.Row, "", 0,
             Color.white, menu.OnSoundButtonClicked);
         var on = Stretched(sound.transform, "SoundOn");
@@ -97,6 +99,8 @@ internal static class MenuPanels
             Color.white, menu.OnButtonRateUsClicked);
         _ = MenuKit.Button(card, "LeaderboardButton", Top, new Vector2(460f, 104f), new Vector2(0f, -512f), MenuStyle.Row, "LEADERBOARD", 36,
             Color.white, menu.Show_Leader_Board);
+        _ = MenuKit.Button(card, MoreSettingsButtonName, Top, new Vector2(460f, 104f), new Vector2(0f, -636f), MenuStyle.Neutral,
+            "VOLUME, SCREEN & KEYS", 32, Color.white, menu.OnMoreSettingsClicked);
         _ = Cross(card, menu.OnSettingsCrossClicked);
 
         var question = Panel(root.transform, "ConsentQuestion", new Vector2(560f, 440f), "CONSENT", out var qCard);

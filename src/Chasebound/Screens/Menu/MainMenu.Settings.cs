@@ -2,12 +2,25 @@ using Chasebound.Audio;
 using Chasebound.Engine.Audio;
 using Chasebound.Engine.Storage;
 using Chasebound.Services;
+using Chasebound.Settings;
 
 namespace Chasebound.Screens.Menu;
 
 /// <summary>The settings panel: sound on and off, the consent question, rate-us and the leaderboard.</summary>
 public sealed partial class MainMenu
 {
+    /// <summary>The panel of volumes, display and controls, opened from the settings panel over it.</summary>
+    public SettingsPanel? moreSettings;
+
+    /// <summary>Opens the volumes, display and controls over the settings panel, which keeps the panel lock meanwhile.</summary>
+    public void OnMoreSettingsClicked()
+    {
+        if (moreSettings is not null && Shown(SettingsPopup))
+        {
+            moreSettings.Open();
+        }
+    }
+
     /// <summary>Mutes or unmutes every sound through the global listener volume, and remembers the choice.</summary>
     public void OnSoundButtonClicked()
     {

@@ -10,6 +10,7 @@ using Chasebound.Engine.Tweening;
 using Chasebound.Engine.UI;
 using Chasebound.Progress;
 using Chasebound.Services;
+using Chasebound.Settings;
 
 namespace Chasebound.Screens.Menu;
 
@@ -211,6 +212,10 @@ public sealed partial class MainMenu : Behaviour
     /// <summary>Escape (or a gamepad's Back) with a panel open closes that panel, as its cross would.</summary>
     private void BackOutOfPanel()
     {
+        if (SettingsPanel.TakeBack())
+        {
+            return;
+        }
         if (Shown(quitPopup))
         {
             OnQuitNoButtonClicked();

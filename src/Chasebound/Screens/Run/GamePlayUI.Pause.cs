@@ -6,6 +6,7 @@ using Chasebound.Engine.Input;
 using Chasebound.Engine.Tweening;
 using Chasebound.Player;
 using Chasebound.Services;
+using Chasebound.Settings;
 using EngineInput = Chasebound.Engine.Input.Input;
 
 namespace Chasebound.Screens.Run;
@@ -33,7 +34,8 @@ public sealed partial class GamePlayUI
     /// <summary>Escape pauses a run and resumes it again.</summary>
     private void FollowBackKey()
     {
-        if (!EngineInput.GetKeyDown(KeyCode.Escape) || GameManager.gameState != GameState.Playing)
+        var back = EngineInput.GetKeyDown(KeyCode.Escape) || EngineInput.backPressed || EngineInput.pausePressed;
+        if (!back || GameManager.gameState != GameState.Playing || SettingsPanel.TakeBack())
         {
             return;
         }
