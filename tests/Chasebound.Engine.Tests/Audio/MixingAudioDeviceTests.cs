@@ -72,7 +72,7 @@ public sealed class MixingAudioDeviceTests : IDisposable
         }
     }
 
-    public static TheoryData<string> Cuts => new() { "stop", "restart", "pause", "resume", "volume", "listener volume", "listener pause", "seek", "destroy", "steal" };
+    public static TheoryData<string> Cuts => new() { "stop", "restart", "pause", "resume", "volume", "listener volume", "bus volume", "listener pause", "seek", "destroy", "steal" };
 
     [Theory]
     [MemberData(nameof(Cuts))]
@@ -104,6 +104,9 @@ public sealed class MixingAudioDeviceTests : IDisposable
             case "listener volume":
                 AudioListener.volume = 0f;
                 break;
+            case "bus volume":
+                AudioListener.SetBusVolume(AudioBus.Effects, 0f);
+                break;
             case "listener pause":
                 AudioListener.pause = true;
                 Frames(10);
@@ -132,6 +135,35 @@ public sealed class MixingAudioDeviceTests : IDisposable
         Assert.True(_meter.LargestStep < ClickStep, $"'{cut}' left a step of {_meter.LargestStep:0.0000} at frame {_meter.LargestStepAt}");
     }
 
+
+    [Fact]
+    public void A_bus_volume_turns_down_only_the_sources_on_that_bus_including_their_one_shots()
+    {
+        var music = Source(Constant("tune", 0.2f, 2f), loop: true, "Music");
+        music.bus = AudioBus.Music;
+        var effects = Source(Constant("hum", 0.1f, 2f), loop: true, "Effects");
+        music.Play();
+        effects.Play();
+        Frames(10);
+        Assert.Equal(0.3f, LastLevel(), 0.01f);
+
+        AudioListener.SetBusVolume(AudioBus.Music, 0.5f);
+        Frames(10);
+        Assert.Equal(0.5f, _device.BusVolume(AudioBus.Music));
+        Assert.Equal(0.2f, LastLevel(), 0.01f);
+
+        AudioListener.SetBusVolume(AudioBus.Effects, 0f);
+        effects.PlayOneShot(Constant("blip", 0.3f, 1f));
+        Frames(10);
+        Assert.Equal(0.1f, LastLevel(), 0.01f);
+
+        // A source moved to the music bus follows its volume from then on.
+        effects.bus = AudioBus.Music;
+        Frames(10);
+        Assert.Equal(0.3f, LastLevel(), 0.01f);
+    }
+
+    private float LastLevel() => _meter.Kept[^2];
 
     [Fact]
     public void A_stopped_loop_is_silent_a_few_milliseconds_later()
