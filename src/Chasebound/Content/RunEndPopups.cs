@@ -181,10 +181,10 @@ public static class RunEndPopups
     {
         var (root, card) = Modal(canvas, RestartOfferName, new Vector2(580f, 560f));
         Title(card, "RUN AGAIN?", -44f);
-        Line(card, "Hint", -140f, 32, Caption).text = "A new run starts from the beginning";
+        Line(card, "Hint", -140f, 32, Caption).text = "Your run starts over";
         Button(card, RestartPlainButton, new Vector2(0f, -250f), new Vector2(460f, 110f), Primary, "RESTART", PrimaryText, ui.OnNoButtonClicked);
-        Button(card, RestartVideoButton, new Vector2(0f, -390f), new Vector2(460f, 100f), Video, "WATCH A VIDEO, THEN RESTART", PrimaryText,
-            ui.OnRewarded2xCoinsButtonClicked, 30);
+        Button(card, RestartVideoButton, new Vector2(0f, -390f), new Vector2(460f, 100f), Video, "VIDEO, THEN RESTART", PrimaryText,
+            ui.OnRewarded2xCoinsButtonClicked, 36);
         return root;
     }
 

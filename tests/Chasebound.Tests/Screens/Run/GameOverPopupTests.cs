@@ -146,6 +146,18 @@ public class GameOverFiguresTests
     public void Every_button_of_the_end_popups_can_be_tapped(int width, int height)
     {
         using var run = new RunFixture(screenWidth: width, screenHeight: height);
+        GamePlayUI.instance!.OnPauseButtonClicked();
+        run.Host.RunFor(0.5);
+        Assert.Equal(UIClickResult.Clicked, UIEvents.Tap(GameObject.Find(RunEndPopups.ResumeButton)));
+        GamePlayUI.instance.OnPauseButtonClicked();
+        run.Host.RunFor(0.5);
+        Assert.Equal(UIClickResult.Clicked, UIEvents.Tap(GameObject.Find(RunEndPopups.PauseRestartButton)));
+        foreach (var name in new[] { RunEndPopups.RestartVideoButton, RunEndPopups.RestartPlainButton })
+        {
+            Assert.Equal(UIClickResult.Clicked, UIEvents.Tap(GameObject.Find(name)));
+        }
+        run.Host.RunFor(3.5);
+        Assert.True(run.Host.RunUntil(() => GameManager.gameState == GameState.Playing, 6));
         RunEnd.Die();
         run.Host.RunFor(1);
         foreach (var name in new[] { RunEndPopups.ReviveCoinsButton, RunEndPopups.ReviveVideoButton })
