@@ -1,5 +1,6 @@
 using Chasebound.Autopilot;
 using Chasebound.Core;
+using Chasebound.Engine.Audio;
 using Chasebound.Engine.Diagnostics;
 using Chasebound.Engine.Input;
 using Chasebound.Hosting;
@@ -12,14 +13,14 @@ public sealed class PilotRun : IDisposable
 {
     private readonly float _frameTime;
 
-    public PilotRun(int seed, float frameTime = 1f / 60f)
+    public PilotRun(int seed, float frameTime = 1f / 60f, IAudioDevice? audio = null)
     {
         _frameTime = frameTime;
         Pilot = new AutopilotInput();
         Meter = new MeteredDevice(Pilot);
         Session = new AutoplaySession(restartDelay: 0.5);
         // Nothing the pilot meets depends on what the camera sees, and working that out is most of a headless frame.
-        Host = GameHost.Start(new HostOptions { Seed = seed, StartScene = "GamePlay", Input = Meter, CullWithoutDrawing = false, FrameTime = frameTime });
+        Host = GameHost.Start(new HostOptions { Seed = seed, StartScene = "GamePlay", Input = Meter, CullWithoutDrawing = false, FrameTime = frameTime, Audio = audio });
         Host.Log.AddSink(Swipes);
     }
 
