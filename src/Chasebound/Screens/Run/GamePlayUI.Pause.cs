@@ -117,7 +117,8 @@ public sealed partial class GamePlayUI
     public void OnGameRestartButtonClicked()
     {
         Loading?.SetActive(true);
-        popup2xLoading?.SetActive(true);
+        // Time stops at once here, so this pop-in runs on the real clock.
+        PopIn(popup2xLoading, PausePopInSeconds, realTime: true);
         Time.timeScale = 0f;
     }
 
@@ -153,7 +154,7 @@ public sealed partial class GamePlayUI
         StartCoroutine(LoadScene("GamePlay"));
     }
 
-    private static void PopIn(GameObject? popup, float seconds)
+    private static void PopIn(GameObject? popup, float seconds, bool realTime = false)
     {
         if (popup is null)
         {
@@ -162,7 +163,7 @@ public sealed partial class GamePlayUI
         popup.SetActive(true);
         var card = PopupCard.Of(popup);
         card.transform.localScale = Vector3.Zero;
-        Tween.Scale(card, Vector3.One, seconds).SetEase(Ease.EaseOutBack).SetLoop(LoopType.None);
+        Tween.Scale(card, Vector3.One, seconds).SetEase(Ease.EaseOutBack).SetLoop(LoopType.None).SetIgnoreTimeScale(realTime);
     }
 
     private static void DisableRunnerCollider()

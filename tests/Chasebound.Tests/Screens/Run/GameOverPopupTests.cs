@@ -152,6 +152,7 @@ public class GameOverFiguresTests
         GamePlayUI.instance.OnPauseButtonClicked();
         run.Host.RunFor(0.5);
         Assert.Equal(UIClickResult.Clicked, UIEvents.Tap(GameObject.Find(RunEndPopups.PauseRestartButton)));
+        run.Host.RunFor(0.3); // the offer pops in on the real clock while time stands still
         foreach (var name in new[] { RunEndPopups.RestartVideoButton, RunEndPopups.RestartPlainButton })
         {
             Assert.Equal(UIClickResult.Clicked, UIEvents.Tap(GameObject.Find(name)));
