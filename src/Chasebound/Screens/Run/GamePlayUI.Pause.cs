@@ -23,9 +23,8 @@ public sealed partial class GamePlayUI
     public const float GoToHomeDelay = 4f;
     public const float GotoGamePlayDelay = 3f;
 
-    /// <summary>Placements of the ads the run's screens ask for.</summary>
+    /// <summary>The banner placement the run's ways out ask for.</summary>
     private const int BannerPlacement = 7;
-    private const int NativePlacement = 3;
 
     // Restarts through the restart offer in this process, for the analytics event; never stored.
     private static int s_restarts;
@@ -128,7 +127,6 @@ public sealed partial class GamePlayUI
         Time.timeScale = 1f;
         popup2xLoading?.SetActive(false);
         AdService.Instance.ShowBanner(BannerPlacement);
-        _ = NativePlacement;
         s_restarts++;
         AnalyticsEvents.LogEvent("Restart_" + s_restarts.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Invoke(nameof(GotoGamePlay), GotoGamePlayDelay);
