@@ -1,5 +1,7 @@
 using Chasebound.Desktop.Hosting;
 using Chasebound.Desktop.Options;
+using Chasebound.Engine.Diagnostics;
+using Chasebound.Engine.Platform;
 
 namespace Chasebound.Desktop;
 
@@ -29,19 +31,26 @@ internal static class Program
 
         try
         {
+            using var signals = ShutdownSignals.Listen();
             using var data = DataFolderGate.Open(options.DataDirectory);
             if (options.Headless)
             {
-                return HeadlessRunner.Run(options, data);
+                return HeadlessRunner.Run(options, data, signals);
             }
-            using var app = new DesktopApp(options, data);
+            using var app = new DesktopApp(options, data, signals: signals);
             app.Run();
             return 0;
         }
         catch (StartupException ex)
         {
-            Console.Error.WriteLine($"chasebound: {ex.Message}");
+            Console.Error.WriteLine($"chasebound: {LogText.OneLine(ex.Message)}");
             return ex.ExitCode;
+        }
+        catch (DataFolderException ex)
+        {
+            // The folder passed its checks but a file in it (the log) could not be opened when the game started.
+            Console.Error.WriteLine($"chasebound: {LogText.OneLine(ex.Message)}");
+            return 1;
         }
     }
 }

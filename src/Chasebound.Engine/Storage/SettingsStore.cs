@@ -15,18 +15,24 @@ public sealed class SettingsStore : IDisposable
 {
     private readonly Dictionary<string, StoredValue> _values;
     private readonly SqliteBackend? _backend;
+    private readonly List<string> _readWarnings;
+    // Keys changed in memory whose last write did not reach the file; written with the next write that can be.
+    private readonly HashSet<string> _unsaved = new(StringComparer.Ordinal);
+    private bool _unsavedClear;
     private bool _openWarningLogged;
     private bool _saveFailing;
     private bool _disposed;
 
-    private SettingsStore(Dictionary<string, StoredValue> values, SqliteBackend? backend, string? path, string? movedAsidePath, string? openWarning)
+    private SettingsStore(Dictionary<string, StoredValue> values, SqliteBackend? backend, string? path, string? movedAsidePath, string? openWarning,
+        List<string>? readWarnings = null)
     {
         _values = values;
         _backend = backend;
+        _readWarnings = readWarnings ?? [];
         Path = path;
         MovedAsidePath = movedAsidePath;
         OpenWarning = openWarning;
-        if (openWarning is not null && EngineRuntime.Current is { } runtime)
+        if ((openWarning is not null || _readWarnings.Count > 0) && EngineRuntime.Current is { } runtime)
         {
             ReportOpenWarning(runtime.Log);
         }
@@ -43,6 +49,12 @@ public sealed class SettingsStore : IDisposable
 
     /// <summary>The one warning of the opening (damaged file, unusable folder), or null when it went well.</summary>
     public string? OpenWarning { get; }
+
+    /// <summary>One line for each stored value that could not be read as its kind (kept in the file, read as the default).</summary>
+    public IReadOnlyList<string> ReadWarnings => _readWarnings;
+
+    /// <summary>Changes that are kept in memory but not yet in the file, because writing failed.</summary>
+    public int UnsavedChanges => _unsaved.Count + (_unsavedClear ? 1 : 0);
 
     /// <summary>Every stored key, for tools and tests.</summary>
     public IReadOnlyCollection<string> Keys => _values.Keys;
@@ -71,6 +83,7 @@ public sealed class SettingsStore : IDisposable
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(path);
         var values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+        var unreadable = new List<string>();
         string full;
         try
         {
@@ -86,16 +99,16 @@ public sealed class SettingsStore : IDisposable
         var now = (clock ?? SystemClock.Instance).Now;
         try
         {
-            var backend = SqliteBackend.TryOpen(full, options, values, () => movedAside = MoveAside(full, now), out damage);
+            var backend = SqliteBackend.TryOpen(full, options, values, unreadable, () => movedAside = MoveAside(full, now), out damage);
             if (backend is not null)
             {
-                return new SettingsStore(values, backend, full, null, null);
+                return new SettingsStore(values, backend, full, null, null, unreadable);
             }
-            backend = SqliteBackend.TryOpen(full, options, values, static () => { }, out var again);
+            backend = SqliteBackend.TryOpen(full, options, values, unreadable, static () => { }, out var again);
             if (backend is not null)
             {
                 var warning = $"The settings file {full} was damaged ({damage}); it was moved to {movedAside} and the settings start afresh.";
-                return new SettingsStore(values, backend, full, movedAside, warning);
+                return new SettingsStore(values, backend, full, movedAside, warning, unreadable);
             }
             return Fallback(full, values, $"the fresh file was damaged too: {again}", movedAside);
         }
@@ -138,12 +151,19 @@ public sealed class SettingsStore : IDisposable
     /// <summary>Writes the opening warning to <paramref name="log"/> unless it has been written already.</summary>
     internal void ReportOpenWarning(Logger log)
     {
-        if (OpenWarning is null || _openWarningLogged)
+        if (_openWarningLogged)
         {
             return;
         }
         _openWarningLogged = true;
-        log.Write(LogLevel.Warning, OpenWarning);
+        if (OpenWarning is not null)
+        {
+            log.Write(LogLevel.Warning, OpenWarning);
+        }
+        foreach (var line in _readWarnings)
+        {
+            log.Write(LogLevel.Warning, line);
+        }
     }
 
     public bool HasKey(string key)
@@ -170,70 +190,24 @@ public sealed class SettingsStore : IDisposable
         return _values.TryGetValue(key, out var v) && v.Kind == StoredKind.Text ? v.Text! : defaultValue;
     }
 
-    public void SetInt(string key, int value)
-    {
-        BeginWrite(key);
-        _values[key] = StoredValue.FromInt(value);
-        if (_backend is null)
-        {
-            return;
-        }
-        try
-        {
-            _backend.WriteInt(key, value);
-            Saved();
-        }
-        catch (SqliteException ex)
-        {
-            SaveFailed(ex);
-        }
-    }
+    public void SetInt(string key, int value) => Set(key, StoredValue.FromInt(value));
 
-    public void SetFloat(string key, float value)
-    {
-        BeginWrite(key);
-        _values[key] = StoredValue.FromFloat(value);
-        if (_backend is null)
-        {
-            return;
-        }
-        try
-        {
-            _backend.WriteFloat(key, value);
-            Saved();
-        }
-        catch (SqliteException ex)
-        {
-            SaveFailed(ex);
-        }
-    }
+    public void SetFloat(string key, float value) => Set(key, StoredValue.FromFloat(value));
 
     /// <summary>Stores a text; null is stored as the empty text.</summary>
-    public void SetString(string key, string? value)
-    {
-        BeginWrite(key);
-        value ??= string.Empty;
-        _values[key] = StoredValue.FromText(value);
-        if (_backend is null)
-        {
-            return;
-        }
-        try
-        {
-            _backend.WriteText(key, value);
-            Saved();
-        }
-        catch (SqliteException ex)
-        {
-            SaveFailed(ex);
-        }
-    }
+    public void SetString(string key, string? value) => Set(key, StoredValue.FromText(value ?? string.Empty));
 
     public void DeleteKey(string key)
     {
         BeginWrite(key);
         if (!_values.Remove(key) || _backend is null)
         {
+            return;
+        }
+        if (Unsaved)
+        {
+            _unsaved.Add(key);
+            SaveUnsaved();
             return;
         }
         try
@@ -243,6 +217,7 @@ public sealed class SettingsStore : IDisposable
         }
         catch (SqliteException ex)
         {
+            _unsaved.Add(key);
             SaveFailed(ex);
         }
     }
@@ -255,6 +230,9 @@ public sealed class SettingsStore : IDisposable
         {
             return;
         }
+        // Whatever was unsaved is gone with the rest.
+        _unsaved.Clear();
+        _unsavedClear = false;
         try
         {
             _backend.DeleteAll();
@@ -262,8 +240,59 @@ public sealed class SettingsStore : IDisposable
         }
         catch (SqliteException ex)
         {
+            _unsavedClear = true;
             SaveFailed(ex);
         }
+    }
+
+    private void Set(string key, in StoredValue value)
+    {
+        BeginWrite(key);
+        _values[key] = value;
+        if (_backend is null)
+        {
+            return;
+        }
+        if (Unsaved)
+        {
+            _unsaved.Add(key);
+            SaveUnsaved();
+            return;
+        }
+        try
+        {
+            _backend.Write(key, value);
+            Saved();
+        }
+        catch (SqliteException ex)
+        {
+            _unsaved.Add(key);
+            SaveFailed(ex);
+        }
+    }
+
+    private bool Unsaved => _unsavedClear || _unsaved.Count > 0;
+
+    /// <summary>Writes every unsaved change at once; true when nothing is left unsaved.</summary>
+    private bool SaveUnsaved()
+    {
+        if (_backend is null || !Unsaved)
+        {
+            return true;
+        }
+        try
+        {
+            _backend.WriteAll(_unsavedClear, _unsaved, _values);
+        }
+        catch (SqliteException ex)
+        {
+            SaveFailed(ex);
+            return false;
+        }
+        _unsaved.Clear();
+        _unsavedClear = false;
+        Saved();
+        return true;
     }
 
     /// <summary>
@@ -276,6 +305,10 @@ public sealed class SettingsStore : IDisposable
         if (_backend is null)
         {
             return true;
+        }
+        if (!SaveUnsaved())
+        {
+            return false;
         }
         if (_backend.Worker.TakeLastError() is { } background)
         {
@@ -298,6 +331,7 @@ public sealed class SettingsStore : IDisposable
         ArgumentNullException.ThrowIfNull(key);
     }
 
+    // Only said once nothing is left unsaved: a write that works while older changes still fail is no recovery.
     private void Saved()
     {
         if (_saveFailing)
@@ -309,11 +343,11 @@ public sealed class SettingsStore : IDisposable
 
     private void SaveFailed(SqliteException ex)
     {
-        // The value stays in memory for this session; the next write tries the database again.
+        // The value stays in memory for this session; the next write saves it along with its own.
         if (!_saveFailing)
         {
             _saveFailing = true;
-            Log.Warning($"Settings could not be saved ({ex.Message}); changes are kept in memory and saving is retried with the next change.");
+            Log.Warning($"Settings could not be saved ({ex.Message}); changes are kept in memory and all of them are saved with the next change that can be, or at quit.");
         }
     }
 
@@ -322,6 +356,10 @@ public sealed class SettingsStore : IDisposable
         if (_disposed)
         {
             return;
+        }
+        if (!SaveUnsaved())
+        {
+            Log.Error($"{UnsavedChanges} settings changes could not be saved before closing and are lost: {string.Join(", ", _unsaved)}");
         }
         _disposed = true;
         _backend?.Dispose();
