@@ -87,15 +87,16 @@ internal sealed class SqliteBackend : IDisposable
         {
             connection.Open();
             Execute(connection, "PRAGMA busy_timeout=250;");
-            // Each write logs the pages it changed; the table is small, so small pages make a write cheaper.
-            // Only a new file takes the size.
-            Execute(connection, "PRAGMA page_size=1024;");
-            Execute(connection, "PRAGMA journal_mode=WAL;");
-            // The game thread never checkpoints on its own: the worker does, off the frame.
-            Execute(connection, "PRAGMA synchronous=NORMAL; PRAGMA wal_autocheckpoint=0; PRAGMA journal_size_limit=4194304;");
+            // Checked before anything is changed, so a file that is moved aside is moved as it was found.
             damage = QuickCheck(connection) ?? SchemaCheck.ForeignSchema(connection);
             if (damage is null)
             {
+                // Each write logs the pages it changed; the table is small, so small pages make a write cheaper.
+                // Only a new file takes the size.
+                Execute(connection, "PRAGMA page_size=1024;");
+                Execute(connection, "PRAGMA journal_mode=WAL;");
+                // The game thread never checkpoints on its own: the worker does, off the frame.
+                Execute(connection, "PRAGMA synchronous=NORMAL; PRAGMA wal_autocheckpoint=0; PRAGMA journal_size_limit=4194304;");
                 Execute(connection, SchemaCheck.CreateTable);
                 Load(connection, into, unreadable);
                 return new SqliteBackend(connection, connectionString, options);

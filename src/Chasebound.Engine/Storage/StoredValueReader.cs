@@ -4,7 +4,7 @@ namespace Chasebound.Engine.Storage;
 
 /// <summary>
 /// Reads the kind and value columns of one row. A value that is not what its kind promises (an integer beyond
-/// 32 bits, a float that is not a finite number, a blob, a kind this version does not know) is unreadable:
+/// 32 bits or one that is a fraction, NaN or infinite, a blob, a kind this version does not know) is unreadable:
 /// it reads as missing for the game but the key stays taken, so nothing writes a default over it unasked.
 /// </summary>
 internal static class StoredValueReader
@@ -30,17 +30,18 @@ internal static class StoredValueReader
                 }
                 problem = $"the integer {n} does not fit in 32 bits";
                 return StoredValue.Unreadable();
+            case (long)StoredKind.Int when type == typeof(double):
+                var real = reader.GetDouble(2);
+                problem = double.IsFinite(real) ? $"an integer stored as the fraction {real}" : $"an integer stored as {real}";
+                return StoredValue.Unreadable();
             case (long)StoredKind.Int:
-                problem = isNull ? "an integer that is empty" : "an integer that is not a whole number";
+                problem = isNull ? "an integer that is empty (NaN or nothing)" : "an integer that is not a number";
                 return StoredValue.Unreadable();
+            // A float row keeps whatever float was written, NaN (kept as NULL) and infinities included.
+            case (long)StoredKind.Float when isNull:
+                return StoredValue.FromFloat(float.NaN);
             case (long)StoredKind.Float when type == typeof(double) || type == typeof(long):
-                var d = reader.GetDouble(2);
-                if (double.IsFinite(d) && Math.Abs(d) <= float.MaxValue)
-                {
-                    return StoredValue.FromFloat((float)d);
-                }
-                problem = "a float that is not a finite number";
-                return StoredValue.Unreadable();
+                return StoredValue.FromFloat((float)reader.GetDouble(2));
             case (long)StoredKind.Float:
                 problem = "a float that is not a number";
                 return StoredValue.Unreadable();
