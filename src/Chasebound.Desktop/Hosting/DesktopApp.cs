@@ -233,7 +233,7 @@ internal sealed class DesktopApp : IDisposable
         }
         catch (IOException ex)
         {
-            log.Write(LogLevel.Error, ex.Message);
+            // Said once, by the program on its way out with exit code 1.
             throw new StartupException(ex.Message, 1, ex);
         }
         log.Write(LogLevel.Info, $"Screenshot saved to {Path.GetFullPath(file)}");

@@ -79,6 +79,16 @@ public sealed class SettingsStore : IDisposable
     /// <param name="clock">Names the moved-aside file with the local time; the system clock by default.</param>
     public static SettingsStore Open(string path, IClock? clock = null) => Open(path, clock, SettingsStoreOptions.Default);
 
+    /// <summary>
+    /// Opens like <see cref="Open(string, IClock?)"/>, but every write fails as on a full disk while
+    /// <paramref name="refuseWrites"/> answers true: for tests and tools that check what a failed save keeps.
+    /// </summary>
+    public static SettingsStore OpenWithWriteFault(string path, Func<bool> refuseWrites, IClock? clock = null)
+    {
+        ArgumentNullException.ThrowIfNull(refuseWrites);
+        return Open(path, clock, new SettingsStoreOptions { RefuseWrites = refuseWrites });
+    }
+
     internal static SettingsStore Open(string path, IClock? clock, SettingsStoreOptions options)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(path);
