@@ -56,6 +56,12 @@ public sealed class SettingsStore : IDisposable
     /// <summary>Changes that are kept in memory but not yet in the file, because writing failed.</summary>
     public int UnsavedChanges => _unsaved.Count + (_unsavedClear ? 1 : 0);
 
+    /// <summary>
+    /// Raised once a change is in the file (committed), with its key, or null after a clear of everything; for tools
+    /// that check what survives a crash. A failed write raises it later, when the change finally lands.
+    /// </summary>
+    public event Action<string?>? Committed;
+
     /// <summary>Every stored key, for tools and tests.</summary>
     public IReadOnlyCollection<string> Keys => _values.Keys;
 
@@ -224,6 +230,7 @@ public sealed class SettingsStore : IDisposable
         {
             _backend.Delete(key);
             Saved();
+            Committed?.Invoke(key);
         }
         catch (SqliteException ex)
         {
@@ -247,6 +254,7 @@ public sealed class SettingsStore : IDisposable
         {
             _backend.DeleteAll();
             Saved();
+            Committed?.Invoke(null);
         }
         catch (SqliteException ex)
         {
@@ -273,6 +281,7 @@ public sealed class SettingsStore : IDisposable
         {
             _backend.Write(key, value);
             Saved();
+            Committed?.Invoke(key);
         }
         catch (SqliteException ex)
         {
@@ -298,6 +307,17 @@ public sealed class SettingsStore : IDisposable
         {
             SaveFailed(ex);
             return false;
+        }
+        if (Committed is { } committed)
+        {
+            if (_unsavedClear)
+            {
+                committed(null);
+            }
+            foreach (var key in _unsaved)
+            {
+                committed(key);
+            }
         }
         _unsaved.Clear();
         _unsavedClear = false;
