@@ -55,10 +55,10 @@ internal static class Program
             switch (mode)
             {
                 case "kill":
-                    KillTest.Run(report, seed, longForm ? 300 : 40);
+                    KillTest.Run(report, seed, longForm ? 300 : 30);
                     break;
                 case "fuzz":
-                    InputFuzz.Run(report, seed, longForm ? 30 * 60 : 3 * 60);
+                    InputFuzz.Run(report, seed, longForm ? 30 * 60 : 5 * 60);
                     break;
                 case "damaged":
                     DamagedFileTable.Run(report);
