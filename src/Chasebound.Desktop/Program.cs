@@ -12,7 +12,7 @@ internal static class Program
         var parsed = OptionParser.Parse(args);
         if (!parsed.Ok)
         {
-            Console.Error.WriteLine($"chasebound: {parsed.Error}");
+            Console.Error.WriteLine($"chasebound: {LogText.OneLine(parsed.Error ?? string.Empty)}");
             Console.Error.WriteLine("Run with --help to see the options.");
             return 2;
         }
@@ -25,7 +25,7 @@ internal static class Program
         var sceneProblem = SceneStarter.Problem(options.Scene);
         if (sceneProblem is not null)
         {
-            Console.Error.WriteLine($"chasebound: {sceneProblem}");
+            Console.Error.WriteLine($"chasebound: {LogText.OneLine(sceneProblem)}");
             return 2;
         }
 

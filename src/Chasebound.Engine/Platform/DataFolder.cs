@@ -95,10 +95,8 @@ public sealed class DataFolder
         {
             DataFile.RefuseLink(file, what);
         }
-        if (Directory.Exists(folder.LogPath))
-        {
-            throw new DataFolderException($"Cannot write the log file {folder.LogPath}: it is a folder");
-        }
+        // Opened once here, so a log that is a folder or read-only stops the start before a window opens.
+        DataFile.OpenAppend(folder.LogPath, "log file").Dispose();
         return folder;
     }
 
