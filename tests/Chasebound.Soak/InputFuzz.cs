@@ -28,6 +28,7 @@ internal static class InputFuzz
         var restarts = 0;
         double simulated = 0;
         var maxObjectGrowth = 0;
+        var tapped = new HashSet<string>(StringComparer.Ordinal);
         string[] scenes;
         using (var probe = GameHost.Start())
         {
@@ -55,6 +56,7 @@ internal static class InputFuzz
             episodes++;
             frames += episode.Frames;
             taps += episode.Taps;
+            tapped.UnionWith(episode.Tapped);
             restarts += episode.GamePlayLoads;
             simulated += episode.Simulated;
             maxObjectGrowth = Math.Max(maxObjectGrowth, episode.ObjectGrowth);
@@ -63,7 +65,9 @@ internal static class InputFuzz
         report.Figure("fuzz_episodes", episodes);
         report.Figure("fuzz_frames", frames);
         report.Figure("fuzz_taps", taps);
+        report.Figure("fuzz_distinct_buttons", tapped.Count);
         report.Figure("fuzz_gameplay_loads", restarts);
+        Console.WriteLine($"   buttons tapped: {string.Join(", ", tapped.Order(StringComparer.Ordinal))}");
         report.Figure("fuzz_max_object_growth", maxObjectGrowth);
         Console.WriteLine(report.Failures == before ? "   every check held" : "   the fuzz found faults");
     }
@@ -100,6 +104,9 @@ internal static class InputFuzz
 
         public long Taps { get; private set; }
 
+        /// <summary>Scene and name of every button tapped at least once.</summary>
+        public HashSet<string> Tapped { get; } = new(StringComparer.Ordinal);
+
         public int GamePlayLoads => _objectsAtGamePlayLoad.Count;
 
         public double Simulated => _host.Elapsed;
@@ -131,13 +138,14 @@ internal static class InputFuzz
             var roll = _random.Next(100);
             if (roll < 40)
             {
-                var buttons = EngineObject.FindObjectsOfType<Button>();
-                if (buttons.Length > 0)
+                var buttons = Reachable().ToList();
+                if (buttons.Count > 0)
                 {
-                    var button = buttons[_random.Next(buttons.Length)];
+                    var button = buttons[_random.Next(buttons.Count)];
                     if (UIEvents.Tap(button.gameObject) == UIClickResult.Clicked)
                     {
                         Taps++;
+                        Tapped.Add($"{_host.ActiveScene.name}/{button.gameObject.name}");
                     }
                 }
             }
