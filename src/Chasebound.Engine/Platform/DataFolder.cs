@@ -95,8 +95,12 @@ public sealed class DataFolder
         {
             DataFile.RefuseLink(file, what);
         }
-        // Opened once here, so a log that is a folder or read-only stops the start before a window opens.
-        DataFile.OpenAppend(folder.LogPath, "log file").Dispose();
+        // An existing log is opened once here, so one that is a folder or read-only stops the start before a window
+        // opens; a missing one is made by the game when it starts, in a folder the probe showed to be writable.
+        if (File.Exists(folder.LogPath) || Directory.Exists(folder.LogPath))
+        {
+            DataFile.OpenAppend(folder.LogPath, "log file").Dispose();
+        }
         return folder;
     }
 

@@ -24,10 +24,10 @@ internal static class SchemaCheck
     /// <summary>Why the file is not the game's, or null when it is (or can become it).</summary>
     public static string? ForeignSchema(SqliteConnection connection)
     {
-        string? tableType = null;
+        string? tableSql = null;
         using (var command = connection.CreateCommand())
         {
-            command.CommandText = "SELECT type, name FROM sqlite_schema WHERE tbl_name = 'prefs' COLLATE NOCASE OR name = 'prefs' COLLATE NOCASE;";
+            command.CommandText = "SELECT type, name, sql FROM sqlite_schema WHERE tbl_name = 'prefs' COLLATE NOCASE OR name = 'prefs' COLLATE NOCASE;";
             using var reader = command.ExecuteReader();
             while (reader.Read())
             {
@@ -36,7 +36,7 @@ internal static class SchemaCheck
                 switch (type)
                 {
                     case "table":
-                        tableType = type;
+                        tableSql = reader.IsDBNull(2) ? string.Empty : reader.GetString(2);
                         break;
                     case "index":
                         // The game makes no index of its own, but one changes nothing it reads or writes.
@@ -46,7 +46,7 @@ internal static class SchemaCheck
                 }
             }
         }
-        if (tableType is null)
+        if (tableSql is null)
         {
             return null;
         }
@@ -78,6 +78,20 @@ internal static class SchemaCheck
                 return "its settings table has fewer columns than the game's";
             }
         }
-        return null;
+        // The right columns can still carry a check, a default or a collation that changes what a write does.
+        return string.Equals(Normalize(tableSql), Normalize(MadeAs), StringComparison.OrdinalIgnoreCase)
+            ? null
+            : $"its settings table is not made as the game makes it ({tableSql})";
+    }
+
+    // How SQLite keeps the statement of CreateTable: without "IF NOT EXISTS" and the closing semicolon.
+    private const string MadeAs = "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID";
+
+    private static string Normalize(string sql)
+    {
+        var parts = sql.Replace("(", " ( ", StringComparison.Ordinal).Replace(")", " ) ", StringComparison.Ordinal)
+            .Replace(",", " , ", StringComparison.Ordinal).Replace("\"", string.Empty, StringComparison.Ordinal)
+            .Split((char[])[' ', '\t', '\r', '\n'], StringSplitOptions.RemoveEmptyEntries);
+        return string.Join(' ', parts);
     }
 }

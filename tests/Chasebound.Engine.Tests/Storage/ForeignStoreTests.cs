@@ -27,6 +27,7 @@ public class ForeignStoreTests
         { "wrong columns", "CREATE TABLE prefs(name TEXT PRIMARY KEY, data BLOB);" },
         { "extra column", "CREATE TABLE prefs(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value, extra) WITHOUT ROWID;" },
         { "a view", "CREATE TABLE t(key, kind, value); CREATE VIEW prefs AS SELECT * FROM t;" },
+        { "a check that refuses values", "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value CHECK (value < 0)) WITHOUT ROWID;" },
         { "a trigger that aborts writes", "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID; " +
             "INSERT INTO prefs VALUES ('coins', 1, 10); CREATE TRIGGER no BEFORE INSERT ON prefs BEGIN SELECT RAISE(ABORT, 'no'); END;" },
     };
@@ -61,7 +62,8 @@ public class ForeignStoreTests
     {
         using var folder = new TempFolder();
         var path = folder.File("settings.db");
-        Make(path, "CREATE TABLE leaderboard(name TEXT, score INTEGER); INSERT INTO leaderboard VALUES ('me', 5);");
+        Make(path, "CREATE TABLE leaderboard(name TEXT, score INTEGER); INSERT INTO leaderboard VALUES ('me', 5); " +
+            "CREATE TABLE \"prefs\" ( key TEXT PRIMARY KEY NOT NULL,\n kind INTEGER NOT NULL, value ) WITHOUT ROWID;");
         using var store = SettingsStore.Open(path, Clock);
         Assert.Null(store.OpenWarning);
         Assert.Null(store.MovedAsidePath);
