@@ -70,10 +70,64 @@ internal static class KillTest
         {
             Directory.Delete(data, recursive: true);
         }
+        RunProgram(report, random, Math.Max(5, kills / 3));
         report.Figure("kill_count", kills);
         report.Figure("kill_acknowledged_writes", acks);
         report.Figure("kill_keys", acknowledged.Count);
         Console.WriteLine(report.Failures == failedBefore ? "   every kill left a sound store holding every acknowledged write" : "   the kill test failed");
+    }
+
+    /// <summary>
+    /// The shipped program itself (--headless --autoplay), killed the same way: every start after a kill must get the
+    /// folder's lock (a killed game leaves none behind), find a sound store, and the balance never goes down.
+    /// </summary>
+    private static void RunProgram(Report report, Random random, int kills)
+    {
+        var data = Directory.CreateTempSubdirectory("chasebound-kill-program-").FullName;
+        var lastCoins = 0;
+        try
+        {
+            for (var i = 0; i < kills; i++)
+            {
+                var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+                foreach (var a in (string[])[Path.Combine(AppContext.BaseDirectory, "Chasebound.Desktop.dll"), "--headless", "--autoplay", "--seed",
+                    (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", data])
+                {
+                    start.ArgumentList.Add(a);
+                }
+                using var child = Process.Start(start)!;
+                var output = child.StandardOutput.ReadToEndAsync();
+                var errors = child.StandardError.ReadToEndAsync();
+                Thread.Sleep(random.Next(300, 3000));
+                if (child.HasExited)
+                {
+                    report.Fail($"program kill {i}: it ended by itself with {child.ExitCode}: {errors.Result.Trim()}");
+                    return;
+                }
+                child.Kill();
+                child.WaitForExit();
+                _ = output.Result;
+                var path = Path.Combine(data, "settings.db");
+                if (!File.Exists(path))
+                {
+                    continue;
+                }
+                using var store = SettingsStore.Open(path);
+                var coins = store.GetInt("coins", 0);
+                if (store.OpenWarning is not null || coins < lastCoins)
+                {
+                    report.Fail($"program kill {i}: {store.OpenWarning ?? $"the balance went down from {lastCoins} to {coins}"}");
+                    return;
+                }
+                lastCoins = coins;
+            }
+            report.Figure("kill_program_count", kills);
+            report.Figure("kill_program_final_coins", lastCoins);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
     }
 
     private static Process Start(string data, int seed)
