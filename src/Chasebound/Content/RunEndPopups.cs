@@ -77,11 +77,15 @@ public static class RunEndPopups
     }
 
     /// <summary>A full-screen dim layer holding a card; the dim layer is what gets switched and scaled.</summary>
-    private static (GameObject Root, Transform Card) Modal(Transform canvas, string name, Vector2 size)
+    private static (GameObject Root, Transform Card) Modal(Transform canvas, string name, Vector2 size, float dimDelay = 0f)
     {
         var root = Widget(canvas, name, Centre, new Vector2(720f, 1280f), Vector2.Zero);
         root.GetComponent<UIRect>()!.Stretch();
-        root.AddComponent<Panel>().color = Dim;
+        var dim = root.AddComponent<DimFade>();
+        dim.panel = root.AddComponent<Panel>();
+        dim.color = Dim;
+        dim.delay = dimDelay;
+        dim.seconds = SaveMePopUp.PopInSeconds;
         var edge = Widget(root.transform, "Card", Centre, size + new Vector2(8f, 8f), Vector2.Zero);
         var edgeFace = edge.AddComponent<Panel>();
         edgeFace.color = CardEdge;
@@ -97,7 +101,7 @@ public static class RunEndPopups
 
     private static GameObject Revive(Transform canvas, GamePlayUI ui, SaveMePopUp offer)
     {
-        var (root, card) = Modal(canvas, RevivePopupName, new Vector2(600f, 820f));
+        var (root, card) = Modal(canvas, RevivePopupName, new Vector2(600f, 820f), SaveMePopUp.PopInDelay);
         Title(card, "KEEP RUNNING?", -40f);
         ui.reviveCauseText = Line(card, "Cause", -128f, 36, Cause);
 
