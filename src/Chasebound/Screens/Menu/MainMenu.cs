@@ -161,6 +161,11 @@ public sealed partial class MainMenu : Behaviour
         {
             return;
         }
+        if (GDPRPopup is not null && GDPRPopup.activeInHierarchy)
+        {
+            // The consent question waits for its answer; nothing behind it closes meanwhile.
+            return;
+        }
         if (isPopupOpen)
         {
             BackOutOfPanel();

@@ -106,11 +106,12 @@ public class MainMenuTests
     [Fact]
     public void Before_consent_the_back_key_does_nothing_and_the_consent_popup_shows()
     {
-        using var m = new MenuFixture(consent: false);
+        using var m = new MenuFixture(consent: false, keepSelection: true);
         Assert.True(m.Menu.GDPRPopup!.activeSelf);
         m.Host.Input.Press(Engine.Input.KeyCode.Escape);
         m.Host.Step();
         Assert.False(m.Menu.quitPopup!.activeSelf);
+        Assert.True(m.Menu.SelectionPopup!.activeSelf, "the panel under the consent question stays");
 
         Assert.Equal(UIClickResult.Clicked, m.Host.Click("AcceptButton"));
         Assert.Equal(UIClickResult.Clicked, m.Host.Click("OkButton"));
