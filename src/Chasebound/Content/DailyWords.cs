@@ -9,7 +9,8 @@ namespace Chasebound.Content;
 
 /// <summary>
 /// The daily words, used in this order and then from the start again, and the letter placed on the track for
-/// each of their letters: a spinning violet token the runner takes by running into it.
+/// each of their letters: a spinning violet token the runner takes by running into it. The track places a
+/// letter in the air ahead; the token drops onto the track under it.
 /// </summary>
 public static class DailyWords
 {
@@ -70,6 +71,7 @@ public static class DailyWords
         trigger.radius = 1.1f;
         trigger.isTrigger = true;
         root.AddComponent<OnCollisionWithPlayer>();
+        root.AddComponent<LetterDrop>();
         var spin = SceneKit.Node("Spin", root.transform, new Vector3(0f, Height, 0f));
         spin.AddComponent<Rotate>();
         var gem = SceneKit.Part("Gem", spin.transform, PrimitiveType.Cube, Vector3.Zero, new Vector3(0.9f, 0.9f, 0.9f), Token());
