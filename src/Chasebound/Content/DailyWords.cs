@@ -18,7 +18,7 @@ public static class DailyWords
     public const int MaxLetters = 6;
 
     /// <summary>Height of a letter's centre above the track, where a running figure meets it.</summary>
-    public const float Height = 1.3f;
+    public const float Height = 1.5f;
 
     public static readonly string[] List = ["DASH", "CHASE", "COINS", "JUMP", "SPRINT", "BOOST", "RUNNER"];
 
@@ -74,9 +74,9 @@ public static class DailyWords
         root.AddComponent<LetterDrop>();
         var spin = SceneKit.Node("Spin", root.transform, new Vector3(0f, Height, 0f));
         spin.AddComponent<Rotate>();
-        var gem = SceneKit.Part("Gem", spin.transform, PrimitiveType.Cube, Vector3.Zero, new Vector3(0.9f, 0.9f, 0.9f), Token());
+        var gem = SceneKit.Part("Gem", spin.transform, PrimitiveType.Cube, Vector3.Zero, new Vector3(1.25f, 1.25f, 1.25f), Token());
         gem.transform.localRotation = EulerMath.FromEuler(45f, 0f, 45f);
-        var rim = SceneKit.Part("Rim", spin.transform, PrimitiveType.Cylinder, Vector3.Zero, new Vector3(1.6f, 0.06f, 1.6f), Rim());
+        var rim = SceneKit.Part("Rim", spin.transform, PrimitiveType.Cylinder, Vector3.Zero, new Vector3(2.1f, 0.07f, 2.1f), Rim());
         rim.transform.localRotation = EulerMath.FromEuler(90f, 0f, 0f);
         return root;
     }
