@@ -241,5 +241,34 @@ public class MainMenuTests
         Assert.False(RenderSettingsFog());
     }
 
+    [Fact]
+    public void A_3D_button_calls_its_method_a_fifth_of_a_second_after_the_press()
+    {
+        using var m = new MenuFixture();
+        var button = new GameObject("Sign").AddComponent<MyButtonScript>();
+        button.OnMouseDown();
+        m.Host.RunFor(0.3);
+        Assert.False(MainMenu.isPopupOpen);
+
+        button.scriptToCall = m.Menu;
+        button.methodToInvoke = nameof(MainMenu.OnSettingsButtonClicked);
+        button.OnMouseDown();
+        m.Host.RunFor(0.15);
+        Assert.False(m.Menu.SettingsPopup!.activeSelf);
+        m.Host.RunFor(0.1);
+        Assert.True(m.Menu.SettingsPopup.activeSelf);
+    }
+
+    [Fact]
+    public void The_free_coins_reward_adds_200_and_shows_the_new_balance()
+    {
+        using var m = new MenuFixture(seed: s => s.SetInt("coins", 50));
+        m.Menu.OnRewardedVideoButtonClick();
+        Assert.Equal(GameManager.FREECOINS, GameManager.CURRMODE);
+        m.Menu.RewardAfterVideoMainMenu();
+        Assert.Equal(250, m.Coins);
+        Assert.Equal("250", MenuFixture.Shown(m.Menu.currentCoinsText));
+    }
+
     private static bool RenderSettingsFog() => Engine.Rendering.RenderSettings.fog;
 }
