@@ -322,7 +322,7 @@ public sealed partial class MainMenu : Behaviour
     public void RewardAfterVideoMainMenu()
     {
         var stats = GameManager.instance!.gamestats;
-        stats.CoinsCount += FreeCoinsReward;
+        stats.CoinsCount = Saturating.Add(stats.CoinsCount, FreeCoinsReward);
         currentCoinsText?.SetNumber(stats.CoinsCount);
     }
 
