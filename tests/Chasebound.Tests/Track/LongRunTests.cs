@@ -16,6 +16,8 @@ public class LongRunTests
         track.RunUntilPlaying();
         var runtime = track.Host.Runtime;
         var before = new HashSet<GameObject>(runtime.AllObjects);
+        // Daily letters are taken (and so destroyed) when the runner meets them; they are counted apart.
+        var letterParts = new HashSet<GameObject>(before.Where(o => o.transform.root.gameObject.tag == Chasebound.Progress.OnCollisionWithPlayer.LetterTag));
         var letters = track.Letters.alphabetRequests;
         var startZ = track.Runner.transform.position.Z;
 
@@ -43,6 +45,6 @@ public class LongRunTests
         Assert.True(distance > 55f * 35f, "the runner kept running");
         Assert.True(recycles >= 10, "pieces left behind come back ahead");
         Assert.Equal(0, made);
-        Assert.Equal(before.Count, runtime.AllObjects.Count);
+        Assert.Equal(before.Count - letterParts.Count, runtime.AllObjects.Count(o => !letterParts.Contains(o)));
     }
 }
