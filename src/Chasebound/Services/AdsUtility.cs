@@ -24,5 +24,10 @@ public static class AdsUtility
         Log.Info("Rewarded Button Clicked... NotRewardedVideoAvailable 4");
     }
 
+    /// <summary>The game's own store page, where players rate it.</summary>
+    public const string StorePage = "https://chasebound.game/rate";
+
+    public static void openRateApp() => Chasebound.Engine.Platform.Application.OpenURL(StorePage);
+
     public static void log(string msg) => Log.Info("TovraUtilities : " + msg);
 }

@@ -29,7 +29,8 @@ public static class TrackRig
         manager.coinPool = coins;
 
         SceneKit.Node("PowerUpGenerator").AddComponent<PowerUpGenerator>().powerUps = PowerUpTemplates.All;
-        _ = SceneKit.Node("DailyChallengeManager").AddComponent<_DailyChallengeManager>();
+        _ = SceneKit.Node("DataPresistance").AddComponent<DataPresistance>();
+        SceneKit.Node("DailyChallengeManager").AddComponent<_DailyChallengeManager>()._AllWords = DailyWords.Build();
         return stream;
     }
 }
