@@ -9,7 +9,8 @@ namespace Chasebound.Content;
 
 /// <summary>
 /// The daily words, used in this order and then from the start again, and the letter placed on the track for
-/// each of their letters: a spinning violet token the runner takes by running into it.
+/// each of their letters: a spinning violet token the runner takes by running into it. The track places a
+/// letter in the air ahead; the token drops onto the track under it.
 /// </summary>
 public static class DailyWords
 {
@@ -17,7 +18,7 @@ public static class DailyWords
     public const int MaxLetters = 6;
 
     /// <summary>Height of a letter's centre above the track, where a running figure meets it.</summary>
-    public const float Height = 1.3f;
+    public const float Height = 1.5f;
 
     public static readonly string[] List = ["DASH", "CHASE", "COINS", "JUMP", "SPRINT", "BOOST", "RUNNER"];
 
@@ -70,11 +71,12 @@ public static class DailyWords
         trigger.radius = 1.1f;
         trigger.isTrigger = true;
         root.AddComponent<OnCollisionWithPlayer>();
+        root.AddComponent<LetterDrop>();
         var spin = SceneKit.Node("Spin", root.transform, new Vector3(0f, Height, 0f));
         spin.AddComponent<Rotate>();
-        var gem = SceneKit.Part("Gem", spin.transform, PrimitiveType.Cube, Vector3.Zero, new Vector3(0.9f, 0.9f, 0.9f), Token());
+        var gem = SceneKit.Part("Gem", spin.transform, PrimitiveType.Cube, Vector3.Zero, new Vector3(1.25f, 1.25f, 1.25f), Token());
         gem.transform.localRotation = EulerMath.FromEuler(45f, 0f, 45f);
-        var rim = SceneKit.Part("Rim", spin.transform, PrimitiveType.Cylinder, Vector3.Zero, new Vector3(1.6f, 0.06f, 1.6f), Rim());
+        var rim = SceneKit.Part("Rim", spin.transform, PrimitiveType.Cylinder, Vector3.Zero, new Vector3(2.1f, 0.07f, 2.1f), Rim());
         rim.transform.localRotation = EulerMath.FromEuler(90f, 0f, 0f);
         return root;
     }

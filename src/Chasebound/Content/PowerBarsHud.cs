@@ -45,8 +45,7 @@ public static class PowerBarsHud
     {
         var panel = Widget(canvas, name, TopLeft, new Vector2(Width, Height), new Vector2(28f, Top - (slot * Gap)));
         Plate(panel, RunHudStyle.Plate, 22f);
-        var icon = Disc(panel.transform, "Icon", MiddleLeft, 50f, new Vector2(12f, 0f), color);
-        _ = icon;
+        _ = Disc(panel.transform, "Icon", MiddleLeft, 50f, new Vector2(12f, 0f), color);
         Label(Widget(panel.transform, "Label", TopLeft, new Vector2(220f, 38f), new Vector2(72f, -2f)), label, 28, Color.white, bold: true,
             TextAnchor.MiddleLeft);
 

@@ -79,11 +79,15 @@ public static class RunEndPopups
     }
 
     /// <summary>A full-screen dim layer holding a card; the dim layer is what gets switched and scaled.</summary>
-    private static (GameObject Root, Transform Card) Modal(Transform canvas, string name, Vector2 size)
+    private static (GameObject Root, Transform Card) Modal(Transform canvas, string name, Vector2 size, float dimDelay = 0f)
     {
         var root = Widget(canvas, name, Centre, new Vector2(720f, 1280f), Vector2.Zero);
         root.GetComponent<UIRect>()!.Stretch();
-        root.AddComponent<Panel>().color = Dim;
+        var dim = root.AddComponent<DimFade>();
+        dim.panel = root.AddComponent<Panel>();
+        dim.color = Dim;
+        dim.delay = dimDelay;
+        dim.seconds = SaveMePopUp.PopInSeconds;
         var edge = Widget(root.transform, "Card", Centre, size + new Vector2(8f, 8f), Vector2.Zero);
         var edgeFace = edge.AddComponent<Panel>();
         edgeFace.color = CardEdge;
@@ -99,7 +103,7 @@ public static class RunEndPopups
 
     private static GameObject Revive(Transform canvas, GamePlayUI ui, SaveMePopUp offer)
     {
-        var (root, card) = Modal(canvas, RevivePopupName, new Vector2(600f, 820f));
+        var (root, card) = Modal(canvas, RevivePopupName, new Vector2(600f, 820f), SaveMePopUp.PopInDelay);
         Title(card, "KEEP RUNNING?", -40f);
         ui.reviveCauseText = Line(card, "Cause", -128f, 36, Cause);
 
@@ -185,10 +189,10 @@ public static class RunEndPopups
     {
         var (root, card) = Modal(canvas, RestartOfferName, new Vector2(580f, 560f));
         Title(card, "RUN AGAIN?", -44f);
-        Line(card, "Hint", -140f, 32, Caption).text = "A new run starts from the beginning";
+        Line(card, "Hint", -140f, 32, Caption).text = "Your run starts over";
         Button(card, RestartPlainButton, new Vector2(0f, -250f), new Vector2(460f, 110f), Primary, "RESTART", PrimaryText, ui.OnNoButtonClicked);
-        Button(card, RestartVideoButton, new Vector2(0f, -390f), new Vector2(460f, 100f), Video, "WATCH A VIDEO, THEN RESTART", PrimaryText,
-            ui.OnRewarded2xCoinsButtonClicked, 30);
+        Button(card, RestartVideoButton, new Vector2(0f, -390f), new Vector2(460f, 100f), Video, "VIDEO, THEN RESTART", PrimaryText,
+            ui.OnRewarded2xCoinsButtonClicked, 36);
         return root;
     }
 

@@ -17,15 +17,15 @@ public static class RunnerEffects
         death.fallDust = Burst(runner, "FallDust", new Color(0.55f, 0.5f, 0.45f, 0.8f), 0.6f, 5f, 0.9f, -0.4f);
     }
 
-    /// <summary>A spinning purple ring over the runner's head while coins count twice.</summary>
+    /// <summary>A purple glow on the ground round the runner's feet, with two gold sparks circling at its waist, while coins count twice.</summary>
     public static GameObject ScoreHalo(Transform runner)
     {
-        var halo = SceneKit.Node("ScoreBoostEffect", runner, new Vector3(0f, 2.7f, 0f));
+        var halo = SceneKit.Node("ScoreBoostEffect", runner, new Vector3(0f, 0.06f, 0f));
         halo.AddComponent<Rotate>();
-        _ = SceneKit.Part("Ring", halo.transform, PrimitiveType.Cylinder, Vector3.Zero, new Vector3(1.1f, 0.06f, 1.1f), PowerUpLook.ScoreHalo);
+        _ = SceneKit.Part("Glow", halo.transform, PrimitiveType.Cylinder, Vector3.Zero, new Vector3(2.4f, 0.02f, 2.4f), PowerUpLook.ScoreHalo);
         foreach (var side in new[] { -1f, 1f })
         {
-            _ = SceneKit.Part("Spark", halo.transform, PrimitiveType.Sphere, new Vector3(side * 0.55f, 0.05f, 0f), new Vector3(0.26f), PowerUpLook.Gold);
+            _ = SceneKit.Part("Spark", halo.transform, PrimitiveType.Sphere, new Vector3(side * 1.05f, 1f, 0f), new Vector3(0.3f), PowerUpLook.Gold);
         }
         halo.SetActive(false);
         return halo;

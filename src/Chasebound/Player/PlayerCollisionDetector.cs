@@ -207,7 +207,7 @@ public sealed class PlayerCollisionDetector : Behaviour
         if (hud is not null)
         {
             GameManager.bestScore = Math.Max(hud.score, GameManager.bestScore);
-            GameManager.totalCoin += hud.coinsCollected;
+            GameManager.totalCoin = Saturating.Add(GameManager.totalCoin, hud.coinsCollected);
             RunResults.Record(hud.coinsCollected, hud.score, runMagnetPicks, runScoreBoosterPicks);
         }
         GameManager.SaveGameSettings();

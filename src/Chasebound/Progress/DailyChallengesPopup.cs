@@ -73,7 +73,7 @@ public sealed class DailyChallengesPopup : Behaviour
     {
         var stats = GameManager.instance!.gamestats;
         var amount = RewardFor(stats.GetRewardDailyChallenge);
-        stats.CoinsCount += amount;
+        stats.CoinsCount = Saturating.Add(stats.CoinsCount, amount);
         stats.RewardDailyChallenge = 2;
         rewardBtn?.SetActive(false);
         var menu = MainMenu.Instance;

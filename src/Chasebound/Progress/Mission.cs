@@ -32,7 +32,7 @@ public sealed class Mission : Behaviour
         tick?.SetActive(true);
         Prefs.SetString(key, Completed);
         var stats = GameManager.instance!.gamestats;
-        stats.CoinsCount += coinsOnCompletion;
+        stats.CoinsCount = Saturating.Add(stats.CoinsCount, coinsOnCompletion);
         MainMenu.Instance?.currentCoinsText?.SetNumber(stats.CoinsCount);
         SoundManager.instance?.PowerUpPickFun();
         PowerUpgradeManager.Instance?.doneParticleFunc();

@@ -232,7 +232,7 @@ public sealed class _DailyChallengeManager : Behaviour
             stats.GetRewardDailyChallenge = 0;
         }
         manager.isDailyTaskComplete = true;
-        stats.CoinsCount += stats.RewardDailyChallenge;
+        stats.CoinsCount = Saturating.Add(stats.CoinsCount, stats.RewardDailyChallenge);
     }
 
     public void UpdateDailyChallengeIndex()

@@ -3,15 +3,36 @@ using Chasebound.Engine.Diagnostics;
 
 namespace Chasebound.Services;
 
-/// <summary>The game-services platform: sign-in and the leaderboard. For now a new best is only written to the log.</summary>
-public sealed class GameServicesCenter
+/// <summary>The game-services facade: sign-in and the leaderboard.</summary>
+public sealed class GameServicesCenter : Behaviour
 {
-    private static GameServicesCenter? s_instance;
+    private static GameServicesCenter? instance;
 
-    public static GameServicesCenter Instance => s_instance ??= new GameServicesCenter();
+    public static GameServicesCenter? Instance
+    {
+        get
+        {
+            if (instance == null)
+            {
+                instance = FindObjectOfType<GameServicesCenter>();
+            }
+            return instance;
+        }
+    }
 
     [ResetOnHostStart]
-    internal static void ResetStatics() => s_instance = null;
+    internal static void ResetStatics() => instance = null;
+
+    protected internal override void Awake()
+    {
+        if (instance != null && instance != this)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        instance = this;
+        DontDestroyOnLoad(gameObject);
+    }
 
     public void OnSubmitScoreClicked(int score) => Log.Info($"Leaderboard: score {score} submitted");
 

@@ -166,6 +166,25 @@ public class DailyChallengeTests
         Assert.Equal(new string?[] { "0", null, "2", "3", null, null, null }, offered);
     }
 
+    [Theory]
+    [InlineData(11f, 60f)]
+    [InlineData(7f, 40f)]
+    [InlineData(11f, 50f)]
+    public void A_letter_placed_in_the_air_ahead_drops_onto_the_track_under_it(float height, float ahead)
+    {
+        using var run = new RunFixture();
+        var runner = run.Runner.transform;
+        var ground = runner.position.Y;
+        var letter = EngineObject.Instantiate(Letters.word!.CollectableAlphabets[0]);
+        var start = new Vector3(runner.position.X, 0f, MathF.Round(runner.position.Z / 10f) * 10f) + new Vector3(0f, height, ahead);
+        letter.transform.position = start;
+        run.Host.Step();
+        var drop = letter.GetComponent<LetterDrop>()!;
+        Assert.True(drop.landed);
+        Assert.InRange(letter.transform.position.Y, ground - 0.5f, ground + 0.5f);
+        Assert.Equal(start.Z, letter.transform.position.Z);
+    }
+
     [Fact]
     public void The_runner_picks_up_a_letter_on_the_track_and_the_run_shows_the_word_so_far()
     {

@@ -16,7 +16,9 @@ public class LongRunTests
         track.RunUntilPlaying();
         var runtime = track.Host.Runtime;
         var before = new HashSet<GameObject>(runtime.AllObjects);
-        var trackObjects = before.Count(o => !InPowerUp(o));
+        // Daily letters are taken (and so destroyed) when the runner meets them; they are counted apart.
+        var letterParts = new HashSet<GameObject>(before.Where(o => o.transform.root.gameObject.tag == Chasebound.Progress.OnCollisionWithPlayer.LetterTag));
+        var trackObjects = before.Count(o => !InPowerUp(o) && !letterParts.Contains(o));
         var letters = track.Letters.alphabetRequests;
         var startZ = track.Runner.transform.position.Z;
 
@@ -48,7 +50,7 @@ public class LongRunTests
         Assert.True(recycles >= 10, "pieces left behind come back ahead");
         Assert.Equal(0, made);
         Assert.InRange(powerUps, 0, 7);
-        Assert.Equal(trackObjects, runtime.AllObjects.Count(o => !InPowerUp(o)));
+        Assert.Equal(trackObjects, runtime.AllObjects.Count(o => !InPowerUp(o) && !letterParts.Contains(o)));
     }
 
     private static readonly string[] PowerUpTags = ["MagnetPower", "Shield", "BoostPower", "SpeedBooster"];

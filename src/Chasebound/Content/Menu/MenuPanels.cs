@@ -58,8 +58,10 @@ internal static class MenuPanels
                 MenuStyle.PlayText, menu.OnCharacterSelectedCallback);
             MenuKit.Text(buy.transform, "Label", Left, new Vector2(150f, 116f), new Vector2(28f, 0f), "BUY", 48, MenuStyle.PlayText, bold: true,
                 TextAnchor.MiddleLeft);
-            _ = Coin(group.transform, "Coin", Centre, 44f, new Vector2(10f, 0f));
-            var price = MenuKit.Text(group.transform, "Price", Right, new Vector2(150f, 116f), new Vector2(-26f, 0f), "", 44,
+            // The coin sits in a dark ring so it reads on the orange face, just left of the price.
+            var ring = Disc(group.transform, "CoinRing", Right, 54f, new Vector2(-152f, 0f), Color.FromHex(0x2A1600, 0.55f));
+            _ = Coin(ring.transform, "Coin", Centre, 44f, Vector2.Zero);
+            var price = MenuKit.Text(group.transform, "Price", Right, new Vector2(124f, 116f), new Vector2(-22f, 0f), "", 44,
                 MenuStyle.PlayText, bold: true, TextAnchor.MiddleRight);
             price.SetNumber(menu._characterPrice[i]);
             price.gameObject.SetActive(i == menu.selectedCharacter);
@@ -151,9 +153,8 @@ internal static class MenuPanels
             Color.white, popup.AcceptedButtonClicked);
         var accepted = MenuKit.Text(card, "Accepted", Bottom, new Vector2(420f, 100f), new Vector2(0f, 170f), "✓  Thank you!", 40, MenuStyle.Good,
             bold: true);
-        var ok = MenuKit.Button(card, "OkButtonWaiting", Bottom, new Vector2(420f, 100f), new Vector2(0f, 50f), MenuStyle.Row, "CONTINUE", 44,
-            MenuStyle.Soft, null);
-        ok.interactable = false;
+        var ok = MenuKit.Text(card, "OkButtonWaiting", Bottom, new Vector2(480f, 100f), new Vector2(0f, 50f), "Accept to continue", 30,
+            MenuStyle.Soft);
         var afterOk = MenuKit.Button(card, "OkButton", Bottom, new Vector2(420f, 100f), new Vector2(0f, 50f), MenuStyle.Play, "CONTINUE", 44,
             MenuStyle.PlayText, popup.OnOkButtonClicked);
         FocusFirst(root, accept);

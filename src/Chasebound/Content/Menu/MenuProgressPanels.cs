@@ -210,7 +210,8 @@ internal static class MenuProgressPanels
             var value = i;
             var buy = MenuKit.Button(row.transform, "UpgradeButton" + i, TopRight, new Vector2(190f, 84f), new Vector2(-18f, -18f), MenuStyle.Play, "",
                 0, MenuStyle.PlayText, () => shop.OnPowerUpUpgradeButtonClick(value));
-            _ = Coin(buy.transform, "Coin", Left, 40f, new Vector2(18f, 0f));
+            var ring = Disc(buy.transform, "CoinRing", Left, 50f, new Vector2(16f, 0f), Color.FromHex(0x2A1600, 0.55f));
+            _ = Coin(ring.transform, "Coin", Centre, 40f, Vector2.Zero);
             if (i == 0)
             {
                 FocusFirst(root, buy);

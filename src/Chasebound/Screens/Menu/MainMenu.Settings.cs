@@ -64,7 +64,7 @@ public sealed partial class MainMenu
         AdsUtility.openRateApp();
     }
 
-    public void Show_Leader_Board() => GameServicesCenter.Instance.OnShowScoreClicked();
+    public void Show_Leader_Board() => GameServicesCenter.Instance?.OnShowScoreClicked();
 
     public void OnTopRunButtonClicked() => SoundManager.instance?.PlayButtonClickSound();
 }

@@ -162,6 +162,11 @@ public sealed partial class MainMenu : Behaviour
         {
             return;
         }
+        if (GDPRPopup is not null && GDPRPopup.activeInHierarchy)
+        {
+            // The consent question waits for its answer; nothing behind it closes meanwhile.
+            return;
+        }
         if (isPopupOpen)
         {
             BackOutOfPanel();
@@ -322,7 +327,7 @@ public sealed partial class MainMenu : Behaviour
     public void RewardAfterVideoMainMenu()
     {
         var stats = GameManager.instance!.gamestats;
-        stats.CoinsCount += FreeCoinsReward;
+        stats.CoinsCount = Saturating.Add(stats.CoinsCount, FreeCoinsReward);
         currentCoinsText?.SetNumber(stats.CoinsCount);
     }
 

@@ -81,7 +81,7 @@ public sealed partial class GamePlayUI
         if (newBest)
         {
             Log.Info("HighestScore Coroutine Called");
-            GameServicesCenter.Instance.OnSubmitScoreClicked(score);
+            GameServicesCenter.Instance?.OnSubmitScoreClicked(score);
         }
         gameoverScoreText?.SetNumber(score);
         gameoverBestScoreText?.SetNumber(best);

@@ -24,9 +24,8 @@ public sealed partial class GamePlayUI
     public const float GoToHomeDelay = 4f;
     public const float GotoGamePlayDelay = 3f;
 
-    /// <summary>Placements of the ads the run's screens ask for.</summary>
+    /// <summary>The banner placement the run's ways out ask for.</summary>
     private const int BannerPlacement = 7;
-    private const int NativePlacement = 3;
 
     // Restarts through the restart offer in this process, for the analytics event; never stored.
     private static int s_restarts;
@@ -119,7 +118,8 @@ public sealed partial class GamePlayUI
     public void OnGameRestartButtonClicked()
     {
         Loading?.SetActive(true);
-        popup2xLoading?.SetActive(true);
+        // Time stops at once here, so this pop-in runs on the real clock.
+        PopIn(popup2xLoading, PausePopInSeconds, realTime: true);
         Time.timeScale = 0f;
     }
 
@@ -129,7 +129,6 @@ public sealed partial class GamePlayUI
         Time.timeScale = 1f;
         popup2xLoading?.SetActive(false);
         AdService.Instance.ShowBanner(BannerPlacement);
-        _ = NativePlacement;
         s_restarts++;
         AnalyticsEvents.LogEvent("Restart_" + s_restarts.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Invoke(nameof(GotoGamePlay), GotoGamePlayDelay);
@@ -155,7 +154,7 @@ public sealed partial class GamePlayUI
         StartCoroutine(LoadScene("GamePlay"));
     }
 
-    private static void PopIn(GameObject? popup, float seconds)
+    private static void PopIn(GameObject? popup, float seconds, bool realTime = false)
     {
         if (popup is null)
         {
@@ -164,7 +163,7 @@ public sealed partial class GamePlayUI
         popup.SetActive(true);
         var card = PopupCard.Of(popup);
         card.transform.localScale = Vector3.Zero;
-        Tween.Scale(card, Vector3.One, seconds).SetEase(Ease.EaseOutBack).SetLoop(LoopType.None);
+        Tween.Scale(card, Vector3.One, seconds).SetEase(Ease.EaseOutBack).SetLoop(LoopType.None).SetIgnoreTimeScale(realTime);
     }
 
     private static void DisableRunnerCollider()

@@ -106,11 +106,12 @@ public class MainMenuTests
     [Fact]
     public void Before_consent_the_back_key_does_nothing_and_the_consent_popup_shows()
     {
-        using var m = new MenuFixture(consent: false);
+        using var m = new MenuFixture(consent: false, keepSelection: true);
         Assert.True(m.Menu.GDPRPopup!.activeSelf);
         m.Host.Input.Press(Engine.Input.KeyCode.Escape);
         m.Host.Step();
         Assert.False(m.Menu.quitPopup!.activeSelf);
+        Assert.True(m.Menu.SelectionPopup!.activeSelf, "the panel under the consent question stays");
 
         Assert.Equal(UIClickResult.Clicked, m.Host.Click("AcceptButton"));
         Assert.Equal(UIClickResult.Clicked, m.Host.Click("OkButton"));
@@ -238,6 +239,35 @@ public class MainMenuTests
         Assert.Equal("1234", MenuFixture.Shown(m.Menu.currentCoinsText));
         Assert.Equal("98765", MenuFixture.Shown(m.Menu.bestScoreText));
         Assert.False(RenderSettingsFog());
+    }
+
+    [Fact]
+    public void A_3D_button_calls_its_method_a_fifth_of_a_second_after_the_press()
+    {
+        using var m = new MenuFixture();
+        var button = new GameObject("Sign").AddComponent<MyButtonScript>();
+        button.OnMouseDown();
+        m.Host.RunFor(0.3);
+        Assert.False(MainMenu.isPopupOpen);
+
+        button.scriptToCall = m.Menu;
+        button.methodToInvoke = nameof(MainMenu.OnSettingsButtonClicked);
+        button.OnMouseDown();
+        m.Host.RunFor(0.15);
+        Assert.False(m.Menu.SettingsPopup!.activeSelf);
+        m.Host.RunFor(0.1);
+        Assert.True(m.Menu.SettingsPopup.activeSelf);
+    }
+
+    [Fact]
+    public void The_free_coins_reward_adds_200_and_shows_the_new_balance()
+    {
+        using var m = new MenuFixture(seed: s => s.SetInt("coins", 50));
+        m.Menu.OnRewardedVideoButtonClick();
+        Assert.Equal(GameManager.FREECOINS, GameManager.CURRMODE);
+        m.Menu.RewardAfterVideoMainMenu();
+        Assert.Equal(250, m.Coins);
+        Assert.Equal("250", MenuFixture.Shown(m.Menu.currentCoinsText));
     }
 
     private static bool RenderSettingsFog() => Engine.Rendering.RenderSettings.fog;

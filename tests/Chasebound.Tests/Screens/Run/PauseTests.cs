@@ -126,6 +126,8 @@ public class PauseTests
         Hud.OnPauseButtonClicked();
         run.Host.RunFor(0.5);
         Assert.Equal(UIClickResult.Clicked, run.Host.Click(RunEndPopups.PauseRestartButton));
+        run.Host.RunFor(0.3);
+        Assert.Equal(1f, PopupCard.Of(Hud.popup2xLoading!).transform.localScale.X, 0.001f);
         Assert.Equal(UIClickResult.Clicked, run.Host.Click(RunEndPopups.RestartVideoButton));
         run.Host.RunFor(4);
         Assert.Equal(0f, Time.timeScale);
