@@ -24,8 +24,10 @@ internal static class OptionParser
 
         Controls: the mouse is a finger (press, drag, release to swipe); Up/W/Space jump (swipe up);
         Down/S slide (swipe down); Left/Right or A/D tilt; a gamepad's left stick tilts, A/cross jumps,
-        B/circle slides, Back/Select goes back; Escape = back/pause; F11 or Alt+Enter = fullscreen;
-        F12 = screenshot into the data folder.
+        B/circle slides, Start pauses, Back/Select goes back; Escape = back/pause; P = pause;
+        F11 or Alt+Enter = fullscreen; F12 = screenshot into the data folder. Keys and buttons can be
+        rebound in the settings; --fullscreen, --windowed and --no-vsync leave the stored display settings as
+        they are.
         """;
 
     private const int MaxWindowSide = 16384;

@@ -48,6 +48,9 @@ public sealed class SettingsPanel : Behaviour
     private int _listenFrom;
     private int _handledFrame = -1;
     private GameSettings? _settings;
+    private float _lastSample = float.NegativeInfinity;
+
+    private const float SampleInterval = 0.15f;
 
     /// <summary>The panel that is open now, or null.</summary>
     public static SettingsPanel? open => s_open is { IsDestroyed: false } p && p.gameObject.activeInHierarchy ? p : null;
@@ -134,9 +137,17 @@ public sealed class SettingsPanel : Behaviour
 
     public void OnEffectsChanged()
     {
-        if (_settings is not null && effectsSlider is not null)
+        if (_settings is null || effectsSlider is null)
         {
-            _settings.EffectsVolume = (int)effectsSlider.value;
+            return;
+        }
+        _settings.EffectsVolume = (int)effectsSlider.value;
+        // A click at the new level, so the player hears what they chose; a drag plays a few, not one a frame.
+        var now = Time.unscaledTime;
+        if (now - _lastSample >= SampleInterval)
+        {
+            _lastSample = now;
+            SoundManager.instance?.PlayButtonClickSound();
         }
     }
 
