@@ -49,6 +49,8 @@ public sealed class SettingsPanel : Behaviour
     private int _handledFrame = -1;
     private GameSettings? _settings;
     private float _lastSample = float.NegativeInfinity;
+    private Image? _listeningFace;
+    private Chasebound.Engine.Rendering.Color _restingColor;
 
     private const float SampleInterval = 0.15f;
 
@@ -251,6 +253,14 @@ public sealed class SettingsPanel : Behaviour
         UINavigator.Current.suspended = true;
         var label = pad ? padLabels[(int)action] : keyLabels[((int)action * ControlBindings.KeySlots) + slot];
         label.text = "…";
+        label.color = SettingsLook.ListeningText;
+        // The waiting button lights up, so it is plain which one the next key goes to.
+        _listeningFace = label.transform.parent?.GetComponent<Image>();
+        if (_listeningFace is not null)
+        {
+            _restingColor = _listeningFace.color;
+            _listeningFace.color = SettingsLook.Listening;
+        }
         if (hint is not null)
         {
             hint.text = pad
@@ -264,17 +274,35 @@ public sealed class SettingsPanel : Behaviour
         var was = _listening;
         _listening = false;
         _slot = -1;
+        if (_listeningFace is not null)
+        {
+            _listeningFace.color = _restingColor;
+            _listeningFace = null;
+        }
         if (was)
         {
             if (EngineRuntime.Current is { } runtime)
             {
                 UINavigator.For(runtime).suspended = false;
             }
+            ResetLabelColours();
             ShowBindings();
             if (hint is not null)
             {
                 hint.text = idleHint;
             }
+        }
+    }
+
+    private void ResetLabelColours()
+    {
+        for (var i = 0; i < keyLabels.Length; i++)
+        {
+            keyLabels[i].color = SettingsLook.KeyText;
+        }
+        for (var i = 0; i < padLabels.Length; i++)
+        {
+            padLabels[i].color = SettingsLook.KeyText;
         }
     }
 
