@@ -83,7 +83,7 @@ internal static class MenuPanels
 
     public static void Settings(Transform canvas, MainMenu menu)
     {
-        var root = Panel(canvas, "SettingsPopup", new Vector2(600f, 844f), "SETTINGS", out var card);
+        var root = Panel(canvas, "SettingsPopup", new Vector2(600f, 790f), "SETTINGS", out var card);
         var sound = MenuKit.Button(card, "SoundButton", Top, new Vector2(460f, 104f), new Vector2(0f, -140f), MenuStyle.Row, "", 0,
             Color.white, menu.OnSoundButtonClicked);
         var on = Stretched(sound.transform, "SoundOn");
