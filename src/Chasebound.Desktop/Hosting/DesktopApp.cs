@@ -15,6 +15,7 @@ using Chasebound.Engine.Platform;
 using Chasebound.Engine.Rendering;
 using Chasebound.Engine.UI;
 using Chasebound.Hosting;
+using Chasebound.Player;
 using Raylib_cs;
 
 namespace Chasebound.Desktop.Hosting;
@@ -145,6 +146,8 @@ internal sealed class DesktopApp : IDisposable
             runtime.ScreenHeight = view.Height;
             _input.View = view;
             _input.Poll();
+            // Steering keeps one sideways speed whatever the runner's pace.
+            _input.Mapper.RunSpeed = PlayerScript.instance?.speed ?? 0f;
             // Runs of a fixed number of frames step once per frame, so that they are repeatable.
             var frameTime = fixedFrames || Frames == 0 ? FixedFrameTime : Raylib.GetFrameTime();
             var steps = _stepper.Advance(frameTime);

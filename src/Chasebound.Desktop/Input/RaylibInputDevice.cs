@@ -56,10 +56,7 @@ internal sealed class RaylibInputDevice : IInputDevice
         var s = _snapshot;
         foreach (var (key, rl) in Keys)
         {
-            var k = (int)key;
-            s.KeyHeld[k] = Raylib.IsKeyDown(rl);
-            s.KeyDown[k] |= Raylib.IsKeyPressed(rl);
-            s.KeyUp[k] |= Raylib.IsKeyReleased(rl);
+            s.Observe(key, Raylib.IsKeyDown(rl), Raylib.IsKeyPressed(rl), Raylib.IsKeyReleased(rl));
         }
         for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
         {
@@ -100,7 +97,7 @@ internal sealed class RaylibInputDevice : IInputDevice
         {
             if (rl == pressed)
             {
-                _snapshot.KeyDown[(int)key] = true;
+                _snapshot.Observe(key, _snapshot.KeyHeld[(int)key], pressed: true, released: false);
                 return;
             }
         }

@@ -15,7 +15,7 @@ public static class RunHud
 {
     public const string CanvasName = "RunHud";
     public const string PauseButtonName = "PauseButton";
-    public const string TapToStartHint = "Swipe up to jump, down to slide, tilt to steer";
+    public const string TapToStartHint = "Steer: A/D or Left/Right, or drag sideways\nJump: W, Up or swipe up   Slide: S, Down or swipe down";
     public const string DailyChallengeText = "Daily letter found!";
 
     /// <summary>The count-in figures in list order: entry 2 shows first.</summary>
@@ -94,9 +94,9 @@ public static class RunHud
 
     private static GameObject Hint(Transform parent)
     {
-        var go = Widget(parent, "TapToStart", BottomCentre, new Vector2(656f, 84f), new Vector2(0f, 190f));
+        var go = Widget(parent, "TapToStart", BottomCentre, new Vector2(680f, 112f), new Vector2(0f, 190f));
         Plate(go, RunHudStyle.PlateStrong, 42f);
-        Label(go, TapToStartHint, 31, RunHudStyle.Hint, bold: false);
+        Label(go, TapToStartHint, 27, RunHudStyle.Hint, bold: false);
         return go;
     }
 
