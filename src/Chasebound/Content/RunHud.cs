@@ -2,6 +2,7 @@ using System.Numerics;
 using Chasebound.Engine.Core;
 using Chasebound.Engine.Rendering;
 using Chasebound.Engine.UI;
+using Chasebound.Pickups;
 using Chasebound.Screens.Run;
 using static Chasebound.Content.RunHudWidgets;
 
@@ -73,6 +74,7 @@ public static class RunHud
     {
         var go = Widget(parent, "Coins", TopRight, new Vector2(200f, 68f), new Vector2(-28f, -134f));
         Plate(go, RunHudStyle.Plate, 34f);
+        go.AddComponent<CoinCounterPop>();
         var icon = Disc(go.transform, "CoinIcon", MiddleLeft, 46f, new Vector2(12f, 0f), RunHudStyle.Coin);
         Disc(icon.transform, "Shine", Centre, 28f, Vector2.Zero, RunHudStyle.CoinShine);
         var count = Widget(go.transform, "Count", MiddleRight, new Vector2(128f, 68f), new Vector2(-18f, 0f));

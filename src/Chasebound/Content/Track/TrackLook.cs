@@ -25,6 +25,7 @@ public enum TrackLook
     Headlight,
     Ramp,
     Coin,
+    CoinRim,
     Snake,
     SnakeBelly,
     Lava,

@@ -29,7 +29,8 @@ public static class TrackPalette
     public static readonly Color Headlight = Color.FromHex(0xFFF2B0);
     public static readonly Color Ramp = Color.FromHex(0xF0A23A);
 
-    public static readonly Color Coin = Color.FromHex(0xFFC93C);
+    public static readonly Color Coin = Color.FromHex(0xFFD54A);
+    public static readonly Color CoinRim = Color.FromHex(0xC77F12);
 
     public static readonly Color Snake = Color.FromHex(0x58B03C);
     public static readonly Color SnakeBelly = Color.FromHex(0xE8D95A);
