@@ -162,6 +162,7 @@ public sealed class RenderWorld
         }
         var others = PrepareOtherFrustums(main, aspect);
 
+        var nearCull = main?.nearCullDistance ?? 0f;
         var withMesh = 0;
         var visible = 0;
         RenderBatch? lastBatch = null;
@@ -179,7 +180,7 @@ public sealed class RenderWorld
                 ? r.steps.At(alpha)
                 : TransformMath.LocalToWorld(r.transform);
             var box = mesh.bounds.Transformed(world);
-            var inMain = main is not null && mainFrustum.Intersects(box);
+            var inMain = main is not null && mainFrustum.Intersects(box) && !Passed(box, f.cameraPosition, f.cameraForward, nearCull);
             var seen = inMain;
             for (var c = 0; !seen && c < others; c++)
             {
@@ -226,6 +227,19 @@ public sealed class RenderWorld
             }
         }
         return f;
+    }
+
+    /// <summary>Whether all of the box lies nearer than <paramref name="distance"/> along the view.</summary>
+    private static bool Passed(in Bounds box, Vector3 eye, Vector3 forward, float distance)
+    {
+        if (distance <= 0f)
+        {
+            return false;
+        }
+        var e = box.extents;
+        var farthest = Vector3.Dot(box.center - eye, forward) +
+                       (MathF.Abs(e.X * forward.X) + MathF.Abs(e.Y * forward.Y) + MathF.Abs(e.Z * forward.Z));
+        return farthest < distance;
     }
 
     private (Vector3 Position, Quaternion Rotation) CameraPlacement(Camera main, float alpha)
