@@ -22,7 +22,12 @@ internal static class StraightPieces
             new Vector3(-17f, -2f, 95f), new Vector3(3f, 14f, 3f));
         _ = TrackKit.Box(landmark.transform, "Cap", TrackLook.Crystal, new Vector3(0f, 1.1f, 0f), new Vector3(1.4f, 0.15f, 1.4f));
         landmark.AddComponent<DisableLandmark>();
-        b.CoinLine(0f, 62f, 9);
+        // Coins from the runner's first steps: a line to run through at once, then a weave from lane to lane
+        // that teaches steering before the first obstacle.
+        const float first = PieceTemplates.RunnerStartOffset + 5f;
+        b.CoinLine(0f, first, 5);
+        b.CoinPath(0f, first + 26f, -4f, first + 46f, 5);
+        b.CoinPath(-4f, first + 52f, 4f, first + 82f, 7);
         Scenery.Scatter(b, 12);
         return b.Finish(PieceTemplates.Calm(), Marker);
     }
