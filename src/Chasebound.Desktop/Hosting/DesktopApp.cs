@@ -43,6 +43,7 @@ internal sealed class DesktopApp : IDisposable
     private readonly AutoplaySession? _autoplay;
     private readonly FixedStepper _stepper = new();
     private double _lastDropAt = double.NegativeInfinity;
+    private long _steps;
     private bool _focused = true;
     private bool _closed;
 
@@ -155,6 +156,7 @@ internal sealed class DesktopApp : IDisposable
             for (var i = 0; i < steps; i++)
             {
                 _host.Step(FixedStepper.Step);
+                _steps++;
                 RenderWorld.For(runtime).CaptureStep();
                 _autoplay?.AfterFrame(_host);
             }
@@ -189,12 +191,16 @@ internal sealed class DesktopApp : IDisposable
                 break;
             }
         }
+        var seconds = Raylib.GetTime();
+        log.Write(LogLevel.Info, string.Create(CultureInfo.InvariantCulture,
+            $"The window drew {Frames} frames and ran {_steps} game steps in {seconds:0.0} s ({Frames / Math.Max(seconds, 1e-3):0} frames a second)"));
     }
 
     private void ReportDroppedTime(Logger log)
     {
         var now = Raylib.GetTime();
-        if (_stepper.Dropped <= 0)
+        // The first frames wait for the scene to build: that is starting up, not falling behind.
+        if (_stepper.Dropped <= 0 || Frames < 2)
         {
             return;
         }

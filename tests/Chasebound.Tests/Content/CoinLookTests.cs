@@ -1,5 +1,6 @@
 using System.Numerics;
 using Chasebound.Content.Track;
+using Chasebound.Engine.Core;
 using Chasebound.Engine.Physics;
 using Chasebound.Pickups;
 
@@ -29,6 +30,11 @@ public class CoinLookTests
     {
         using var run = new RunFixture();
         var counter = CoinCounterPop.instance!;
+        // Only the test's coin on the way, so no other pick-up starts the pop again.
+        foreach (var other in EngineObject.FindObjectsOfType<CoinScript>())
+        {
+            other.gameObject.SetActive(false);
+        }
         var coin = CoinTemplates.Build(null, run.Runner.transform.position + new Vector3(0f, CoinTemplates.Height, 12f));
         Assert.True(run.Host.RunUntil(() => !coin.activeSelf, 2), "the runner should take the coin");
         Assert.True(counter.transform.localScale.X > 1.1f, $"scale {counter.transform.localScale.X}");
