@@ -15,6 +15,8 @@ public enum TrackLook
     Hazard,
     HurdleRed,
     HurdleWhite,
+    HurdleSlatRed,
+    HurdleSlatWhite,
     SpikePlate,
     Steel,
     TrainGreen,

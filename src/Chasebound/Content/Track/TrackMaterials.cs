@@ -77,6 +77,8 @@ public static class TrackMaterials
         TrackLook.Hazard => TrackPalette.HazardYellow,
         TrackLook.HurdleRed => TrackPalette.HurdleRed,
         TrackLook.HurdleWhite => TrackPalette.HurdleWhite,
+        TrackLook.HurdleSlatRed => TrackPalette.HurdleSlatRed,
+        TrackLook.HurdleSlatWhite => TrackPalette.HurdleSlatWhite,
         TrackLook.SpikePlate => TrackPalette.SpikePlate,
         TrackLook.Steel => TrackPalette.Steel,
         TrackLook.TrainGreen => TrackPalette.TrainGreen,
