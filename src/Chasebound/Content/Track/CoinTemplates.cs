@@ -23,7 +23,7 @@ public static class CoinTemplates
     public const float RowReach = 1.4f;
 
     /// <summary>Width of the coin face in world units: big enough to read as a coin well down the track.</summary>
-    public const float Diameter = 1.5f;
+    public const float Diameter = 1.3f;
 
     /// <summary>
     /// A coin rests at the scale a pick-up leaves it at, so a recycled coin looks like a fresh one; its parts
