@@ -29,6 +29,8 @@ internal sealed class RaylibInputDevice : IInputDevice
         (KeyCode.RightAlt, KeyboardKey.RightAlt),
         (KeyCode.Backspace, KeyboardKey.Backspace),
         (KeyCode.Tab, KeyboardKey.Tab),
+        (KeyCode.LeftShift, KeyboardKey.LeftShift),
+        (KeyCode.RightShift, KeyboardKey.RightShift),
     ];
 
     private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
@@ -81,10 +83,22 @@ internal sealed class RaylibInputDevice : IInputDevice
             s.GamepadSouthPressed |= Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceDown);
             s.GamepadEastPressed |= Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight);
             s.GamepadBackPressed |= Raylib.IsGamepadButtonPressed(0, GamepadButton.MiddleLeft);
+            s.GamepadStickY = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY);
+            var dpad = Raylib.IsGamepadButtonPressed(0, GamepadButton.LeftFaceUp) ? NavigationMove.Up
+                : Raylib.IsGamepadButtonPressed(0, GamepadButton.LeftFaceDown) ? NavigationMove.Down
+                : Raylib.IsGamepadButtonPressed(0, GamepadButton.LeftFaceLeft) ? NavigationMove.Left
+                : Raylib.IsGamepadButtonPressed(0, GamepadButton.LeftFaceRight) ? NavigationMove.Right
+                : NavigationMove.None;
+            // A press waits for the next step like the others.
+            if (dpad != NavigationMove.None)
+            {
+                s.GamepadDpad = dpad;
+            }
         }
         else
         {
             s.GamepadStickX = 0f;
+            s.GamepadStickY = 0f;
         }
         var altHeld = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         FullscreenToggleRequested = Raylib.IsKeyPressed(KeyboardKey.F11) || (altHeld && Raylib.IsKeyPressed(KeyboardKey.Enter));

@@ -18,7 +18,7 @@ public static class LoadingScene
         camera.AddComponent<Camera>().backgroundColor = Palette.Sky;
         _ = LoadingTitle.Build();
         var handOff = SceneKit.Node("Loading").AddComponent<LoadingHandOff>();
-        handOff.nextScene = GameScenes.GamePlay;
+        handOff.nextScene = GameScenes.MainMenu;
         handOff.beforeHandOff = static () => CommonObjects.AttachClips(SoundManager.instance);
     }
 }
