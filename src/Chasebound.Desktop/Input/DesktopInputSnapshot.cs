@@ -67,6 +67,13 @@ internal sealed class DesktopInputSnapshot
         set => PadDown[(int)GamepadButton.Back] = value;
     }
 
+    /// <summary>A gamepad button as a drawn frame found it; a press waits for the next game step, as keys do.</summary>
+    public void ObservePad(GamepadButton button, bool held, bool pressed)
+    {
+        PadHeld[(int)button] = held;
+        PadDown[(int)button] |= pressed;
+    }
+
     public void SetPadButton(GamepadButton button, bool held, bool down)
     {
         PadHeld[(int)button] = held;
@@ -78,6 +85,17 @@ internal sealed class DesktopInputSnapshot
         KeyHeld[(int)key] = held;
         KeyDown[(int)key] = down;
         KeyUp[(int)key] = up;
+    }
+
+    /// <summary>
+    /// A key as a drawn frame found it: held is the state now, while presses and releases add up until a game
+    /// step takes them (<see cref="ClearEdges"/>), so none is lost between steps.
+    /// </summary>
+    public void Observe(KeyCode key, bool held, bool pressed, bool released)
+    {
+        KeyHeld[(int)key] = held;
+        KeyDown[(int)key] |= pressed;
+        KeyUp[(int)key] |= released;
     }
 
     /// <summary>A key that is held this frame and went down this frame.</summary>
