@@ -166,7 +166,10 @@ public static class RunEndPopups
     {
         var (root, card) = Modal(canvas, PausePopupName, new Vector2(560f, 720f));
         Title(card, "PAUSED", -44f);
-        Button(card, ResumeButton, new Vector2(0f, -180f), new Vector2(440f, 110f), Primary, "RESUME", PrimaryText, ui.resumeButtonClicked);
+        var resume = Button(card, ResumeButton, new Vector2(0f, -180f), new Vector2(440f, 110f), Primary, "RESUME", PrimaryText,
+            ui.resumeButtonClicked);
+        // Keys and a gamepad reach its buttons too, the settings among them.
+        root.AddComponent<NavigationGroup>().firstSelected = resume.GetComponent<Button>();
         Button(card, PauseRestartButton, new Vector2(0f, -320f), new Vector2(440f, 100f), Secondary, "RESTART", Color.white,
             ui.OnGameRestartButtonClicked);
         Button(card, PauseHomeButton, new Vector2(0f, -450f), new Vector2(440f, 100f), Quiet, "HOME", Color.white, ui.OnHomeButtonClicked);

@@ -237,6 +237,32 @@ public class SettingsPanelTests
     }
 
     [Fact]
+    public void The_keyboard_reaches_the_settings_from_the_pause_popup()
+    {
+        using var run = new RunFixture();
+        run.Host.Input.Press(KeyCode.Escape);
+        run.Host.RunFor(0.5);
+        var nav = UINavigator.Current;
+        run.Host.Input.NextNavigate = NavigationMove.Down;
+        run.Host.Step();
+        Assert.Equal(RunEndPopups.ResumeButton, nav.selected!.name);
+        for (var i = 0; i < 3; i++)
+        {
+            run.Host.Input.NextNavigate = NavigationMove.Down;
+            run.Host.Step();
+        }
+        Assert.Equal(RunEndPopups.PauseSettingsButton, nav.selected!.name);
+        run.Host.Input.Submit = true;
+        run.Host.Step();
+        Assert.NotNull(SettingsPanel.open);
+        run.Host.RunFor(0.3);
+        // The focus moves into the panel, onto its first slider.
+        run.Host.Input.NextNavigate = NavigationMove.Down;
+        run.Host.Step();
+        Assert.Same(Panel.musicSlider!.GetComponent<Button>(), nav.selected);
+    }
+
+    [Fact]
     public void The_pause_key_and_the_back_key_pause_a_run_as_escape_does()
     {
         using var run = new RunFixture();
