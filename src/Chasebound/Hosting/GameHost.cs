@@ -68,6 +68,7 @@ public sealed class GameHost : IDisposable
         // Read before the first scene, so it starts at the player's volumes.
         Settings = GameSettings.Load(Store, Runtime.Log);
         Settings.ApplyVolumes();
+        Settings.ApplyStoredMute();
 
         GameScenes.Register(Runtime.Scenes);
         if (options.StartScene is null)

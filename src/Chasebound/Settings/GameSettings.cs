@@ -163,6 +163,21 @@ public sealed class GameSettings
         StoreBindings();
     }
 
+    /// <summary>The menu's sound toggle, kept by the menu: 1 on, 0 off.</summary>
+    public const string SoundStatusKey = "SoundStatus";
+
+    /// <summary>
+    /// A sound toggle left off holds from the start, as the menu shows it, rather than only from its next press
+    /// (the toggle mutes through the global volume, which no store keeps).
+    /// </summary>
+    public void ApplyStoredMute()
+    {
+        if (_store.HasKey(SoundStatusKey) && _store.GetInt(SoundStatusKey, 1) == 0)
+        {
+            AudioListener.volume = 0f;
+        }
+    }
+
     /// <summary>Sets the engine's music and effects buses from the volumes.</summary>
     public void ApplyVolumes()
     {

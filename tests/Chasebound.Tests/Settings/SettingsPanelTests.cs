@@ -171,6 +171,16 @@ public class SettingsPanelTests
     }
 
     [Fact]
+    public void Sound_left_off_in_the_menu_is_still_off_after_a_restart_and_the_toggle_brings_it_back()
+    {
+        using var menu = new MenuFixture(seed: s => s.SetInt(GameSettings.SoundStatusKey, 0));
+        Assert.Equal(0f, menu.Audio.ListenerVolume);
+        Assert.False(menu.Menu.SoundOn!.activeSelf);
+        menu.Menu.OnSoundButtonClicked();
+        Assert.Equal(1f, menu.Audio.ListenerVolume);
+    }
+
+    [Fact]
     public void The_keyboard_and_a_gamepad_alone_can_rebind_and_close()
     {
         using var menu = OpenFromMenu();
