@@ -74,7 +74,7 @@ internal sealed class RaylibInputDevice : IInputDevice
         (KeyCode.LeftBracket, KeyboardKey.LeftBracket),
         (KeyCode.RightBracket, KeyboardKey.RightBracket),
         (KeyCode.Minus, KeyboardKey.Minus),
-        (KeyCode.Equals, KeyboardKey.Equal),
+        (KeyCode.EqualSign, KeyboardKey.Equal),
         (KeyCode.Backslash, KeyboardKey.Backslash),
         (KeyCode.BackQuote, KeyboardKey.Grave),
         (KeyCode.Insert, KeyboardKey.Insert),
@@ -127,6 +127,11 @@ internal sealed class RaylibInputDevice : IInputDevice
         (PadButton.LeftStick, RaylibPad.LeftThumb),
         (PadButton.RightStick, RaylibPad.RightThumb),
     ];
+
+    /// <summary>The keys read from the window, for tests that every key the game knows can be pressed.</summary>
+    internal static IReadOnlyList<(KeyCode Key, KeyboardKey Raylib)> KeyTable => Keys;
+
+    internal static IReadOnlyList<(PadButton Button, RaylibPad Raylib)> PadTable => PadButtons;
 
     private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
 

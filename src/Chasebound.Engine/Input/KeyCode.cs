@@ -68,7 +68,7 @@ public enum KeyCode
     LeftBracket,
     RightBracket,
     Minus,
-    Equals,
+    EqualSign,
     Backslash,
     BackQuote,
     Insert,

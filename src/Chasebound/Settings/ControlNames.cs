@@ -36,7 +36,7 @@ public static class ControlNames
         KeyCode.LeftBracket => "[",
         KeyCode.RightBracket => "]",
         KeyCode.Minus => "-",
-        KeyCode.Equals => "=",
+        KeyCode.EqualSign => "=",
         KeyCode.Backslash => "\\",
         KeyCode.BackQuote => "`",
         KeyCode.Insert => "INS",

@@ -131,6 +131,8 @@ public sealed class GameSettings
             _fullscreen = fullscreen;
             _store.SetInt(FullscreenKey, fullscreen ? 1 : 0);
         }
+        // An open settings panel shows it; the window is already as it should be.
+        Changed?.Invoke(SettingsChange.Display);
     }
 
     /// <summary>The current bindings; change them only through the methods below, which store them.</summary>

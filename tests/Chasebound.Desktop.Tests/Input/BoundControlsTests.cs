@@ -94,6 +94,16 @@ public class BoundControlsTests
         Assert.False(_frame.PausePressed);
     }
 
+    [Fact]
+    public void The_window_reads_every_key_and_gamepad_button_that_can_be_bound()
+    {
+        var keys = RaylibInputDevice.KeyTable.Select(k => k.Key).ToHashSet();
+        Assert.All(Enum.GetValues<KeyCode>().Where(k => k != KeyCode.None), k => Assert.Contains(k, keys));
+        Assert.Equal(RaylibInputDevice.KeyTable.Count, RaylibInputDevice.KeyTable.Select(k => k.Raylib).Distinct().Count());
+        var pads = RaylibInputDevice.PadTable.Select(p => p.Button).ToHashSet();
+        Assert.All(Enum.GetValues<GamepadButton>().Where(b => b != GamepadButton.None), b => Assert.Contains(b, pads));
+    }
+
     [Theory]
     [InlineData(60, "60 FPS")]
     [InlineData(144, "144 FPS")]
