@@ -38,6 +38,7 @@ internal sealed class CoroutineScheduler
             return;
         }
         Finish(co);
+        Compact();
     }
 
     public void StopAll(Behaviour owner)
@@ -114,6 +115,7 @@ internal sealed class CoroutineScheduler
         if (!more)
         {
             Finish(co);
+            Compact();
             return;
         }
         var time = _runtime.Time;
@@ -144,13 +146,9 @@ internal sealed class CoroutineScheduler
 
     private void Finish(Coroutine co)
     {
+        // Only marks it: callers that walk the list compact once they are done, so no entry is skipped.
         co.IsDone = true;
         _holes++;
-        // A routine that waits for this one stops with it only if it was stopped; a finished child lets the parent go on.
-        if (!_running)
-        {
-            Compact();
-        }
     }
 
     private void Compact()

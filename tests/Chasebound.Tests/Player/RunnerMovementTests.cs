@@ -1,6 +1,7 @@
 using System.Numerics;
 using Chasebound.Core;
 using Chasebound.Engine.Core;
+using Chasebound.Engine.Physics;
 using Chasebound.Player;
 
 namespace Chasebound.Tests.Player;
@@ -63,6 +64,34 @@ public class RunnerMovementTests
         run.RunUntilGrounded();
         run.Host.Step();
         Assert.Equal(PlayerConstants.instance!.gravity, run.Runner.gravity);
+    }
+
+    [Theory]
+    [InlineData(0.05)]
+    [InlineData(0.2)]
+    [InlineData(0.35)]
+    [InlineData(0.5)]
+    public void A_slide_soon_after_a_jump_keeps_its_roll_under_a_hurdle(double slideDelay)
+    {
+        using var run = new RunFixture();
+        var runner = run.Runner;
+        var jumpedAt = run.Host.Elapsed;
+        // The bar is reached 0.7 s after the jump: past the jump's own run-clip call, before the slide's.
+        var forward = runner.transform.TransformDirection(Vector3.UnitZ);
+        var bar = new GameObject("Hurdles") { tag = "Hurdles" };
+        bar.transform.position = runner.transform.position + new Vector3(0f, 1.5f, 0f) + (forward * runner.speed * 0.7f);
+        bar.transform.localScale = new Vector3(10f, 0.5f, 0.5f);
+        bar.AddComponent<BoxCollider>().isTrigger = true;
+
+        runner.UpSwiped();
+        run.Host.RunFor(slideDelay);
+        runner.DownSwiped();
+        Assert.True(run.Host.RunUntil(() => Vector3.Dot(runner.transform.position - bar.transform.position, forward) > 1f, 2),
+            "the runner should pass the bar");
+
+        Assert.True(run.Host.Elapsed - jumpedAt > 0.6, "the bar should come after the jump's run-clip call fell due");
+        Assert.NotEqual(GameState.GameOver, GameManager.gameState);
+        Assert.True(runner.isRolling);
     }
 
     [Fact]
