@@ -14,6 +14,7 @@ public sealed class TestWorld : IDisposable
         Input = new ScriptedInputDevice();
         Clock = new ManualClock(new DateTime(2026, 12, 29, 12, 0, 0, DateTimeKind.Local));
         Runtime = new EngineRuntime(new RuntimeOptions { Seed = seed, Input = Input, Clock = Clock });
+        Runtime.FrameStarted += dt => Clock.Advance(TimeSpan.FromSeconds(dt));
     }
 
     public EngineRuntime Runtime { get; }
