@@ -39,9 +39,10 @@ public sealed class EngineRuntime : IDisposable
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
         RethrowExceptions = options.RethrowExceptions;
+        DueTimes = new DueQueue(Time);
         Objects = new ObjectRegistry(this);
-        Invokes = new InvokeScheduler(this);
-        Coroutines = new CoroutineScheduler(this);
+        Invokes = new InvokeScheduler(this, DueTimes);
+        Coroutines = new CoroutineScheduler(this, DueTimes);
         Scenes = new SceneLoader(this);
         Physics = new PhysicsWorld(this);
         s_current = this;
@@ -98,6 +99,9 @@ public sealed class EngineRuntime : IDisposable
 
     /// <summary>What the backend draws; made on first use.</summary>
     public RenderWorld RenderWorld => _renderWorld ??= new RenderWorld(this);
+
+    /// <summary>Routine waits, timed calls and delayed destroys, on the scaled game clock.</summary>
+    internal DueQueue DueTimes { get; }
 
     internal ObjectRegistry Objects { get; }
 

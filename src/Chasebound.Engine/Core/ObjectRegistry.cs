@@ -6,13 +6,12 @@ namespace Chasebound.Engine.Core;
 /// Every live object of the runtime, the lifecycle bookkeeping (awake, enable, start, per-frame lists)
 /// and end-of-frame destruction.
 /// </summary>
-internal sealed class ObjectRegistry
+internal sealed class ObjectRegistry : IDueListener
 {
     private readonly EngineRuntime _runtime;
     private readonly List<GameObject> _objects = new(1024);
     private readonly List<Component> _pendingActivation = new(256);
     private readonly List<EngineObject> _destroyQueue = new(64);
-    private readonly List<(EngineObject Target, double Due)> _delayedDestroys = new();
     private readonly List<Behaviour> _startQueue = new(256);
     private int _deferDepth;
 
@@ -261,7 +260,7 @@ internal sealed class ObjectRegistry
     {
         if (delay > 0f)
         {
-            _delayedDestroys.Add((obj, _runtime.Time.TimeExact + delay));
+            _runtime.DueTimes.ScheduleIn(DueLane.Destroy, delay, this, obj);
             return;
         }
         if (obj is GameObject go)
@@ -279,21 +278,19 @@ internal sealed class ObjectRegistry
         _destroyQueue.Add(obj);
     }
 
+    void IDueListener.OnDue(object payload)
+    {
+        var target = (EngineObject)payload;
+        if (!target.IsDestroyed)
+        {
+            RequestDestroy(target, 0f);
+        }
+    }
+
     /// <summary>Step 7: objects destroyed during the frame go now.</summary>
     public void FlushDestroys()
     {
-        for (var i = _delayedDestroys.Count - 1; i >= 0; i--)
-        {
-            if (_delayedDestroys[i].Due <= _runtime.Time.TimeExact + TimeState.Epsilon)
-            {
-                var target = _delayedDestroys[i].Target;
-                _delayedDestroys.RemoveAt(i);
-                if (!target.IsDestroyed)
-                {
-                    RequestDestroy(target, 0f);
-                }
-            }
-        }
+        _runtime.DueTimes.RunDue(DueLane.Destroy);
         // OnDestroy handlers may destroy more; those go in the same flush.
         for (var i = 0; i < _destroyQueue.Count; i++)
         {
