@@ -32,14 +32,7 @@ public sealed class TestWorld : IDisposable
     }
 
     /// <summary>Steps whole frames until at least <paramref name="seconds"/> of unscaled time have passed.</summary>
-    public void RunFor(double seconds, float frameTime = Frame)
-    {
-        var end = Runtime.Time.UnscaledTimeExact + seconds - 1e-9;
-        while (Runtime.Time.UnscaledTimeExact < end)
-        {
-            Runtime.Step(frameTime);
-        }
-    }
+    public void RunFor(double seconds, float frameTime = Frame) => Runtime.RunFor(seconds, () => Runtime.Step(frameTime));
 
     /// <summary>Registers a scene built by <paramref name="build"/> and loads it at once.</summary>
     public void LoadScene(string name, Action build)

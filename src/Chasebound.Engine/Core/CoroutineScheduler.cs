@@ -114,9 +114,8 @@ internal sealed class CoroutineScheduler : IDueListener
         {
             more = co.Routine.MoveNext();
         }
-        catch (Exception ex) when (!_runtime.RethrowExceptions)
+        catch (Exception ex) when (_runtime.AbsorbFault(ex, $"routine of {co.Owner.GetType().Name} on '{co.Owner.name}'"))
         {
-            Log.Exception(ex, $"routine of {co.Owner.GetType().Name} on '{co.Owner.name}'");
             more = false;
             faulted = true;
         }

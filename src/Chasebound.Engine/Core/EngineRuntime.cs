@@ -197,6 +197,43 @@ public sealed class EngineRuntime : IDisposable
         FrameEnded?.Invoke();
     }
 
+    /// <summary>
+    /// The engine's one error policy for game code it calls (lifecycle, routines, timed calls, contacts, tweens,
+    /// click handlers): use it as an exception filter. It logs the fault and returns true, so the frame goes on,
+    /// or returns false under <see cref="RethrowExceptions"/>, so tests see the fault where it happened.
+    /// </summary>
+    internal bool AbsorbFault(Exception ex, string context)
+    {
+        if (RethrowExceptions)
+        {
+            return false;
+        }
+        Diagnostics.Log.Exception(ex, context);
+        return true;
+    }
+
+    /// <summary>
+    /// Calls <paramref name="step"/> (one frame of the caller's own) until at least <paramref name="seconds"/> of
+    /// unscaled time have passed; returns the number of frames. A step that does not move the clock is refused.
+    /// </summary>
+    public int RunFor(double seconds, Action step)
+    {
+        ArgumentNullException.ThrowIfNull(step);
+        var end = Time.UnscaledTimeExact + seconds - 1e-9;
+        var frames = 0;
+        while (Time.UnscaledTimeExact < end)
+        {
+            var before = Time.UnscaledTimeExact;
+            step();
+            frames++;
+            if (Time.UnscaledTimeExact <= before)
+            {
+                throw new InvalidOperationException("A frame of RunFor did not move the clock, so the run would never end.");
+            }
+        }
+        return frames;
+    }
+
     private void RunList(BehaviourList list, Action<Behaviour> call)
     {
         list.BeginIteration();

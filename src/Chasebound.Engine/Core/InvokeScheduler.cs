@@ -118,9 +118,8 @@ internal sealed class InvokeScheduler : IDueListener
         {
             call();
         }
-        catch (Exception ex) when (!_runtime.RethrowExceptions)
+        catch (Exception ex) when (_runtime.AbsorbFault(ex, $"timed call {target.GetType().Name}.{method}"))
         {
-            Log.Exception(ex, $"timed call {target.GetType().Name}.{method}");
         }
     }
 

@@ -246,8 +246,7 @@ internal sealed class ObjectRegistry : IDueListener
             {
                 continue;
             }
-            b.started = true;
-            Call(b, static x => x.Start());
+            EnsureStarted(b);
         }
         _startQueue.RemoveRange(0, count);
         for (var i = 0; i < _startQueue.Count; i++)
@@ -412,10 +411,20 @@ internal sealed class ObjectRegistry : IDueListener
         {
             callback(b);
         }
-        catch (Exception ex) when (!_runtime.RethrowExceptions)
+        catch (Exception ex) when (_runtime.AbsorbFault(ex, $"{b.GetType().Name} on '{b.name}'"))
         {
-            Log.Exception(ex, $"{b.GetType().Name} on '{b.name}'");
         }
+    }
+
+    /// <summary>Runs Start once, before anything else the behaviour is sent (a contact can come before the Start pass).</summary>
+    internal void EnsureStarted(Behaviour b)
+    {
+        if (b.started)
+        {
+            return;
+        }
+        b.started = true;
+        Call(b, static x => x.Start());
     }
 
     public T? FindObjectOfType<T>(bool includeInactive) where T : Component

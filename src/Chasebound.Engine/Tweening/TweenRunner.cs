@@ -161,9 +161,8 @@ internal sealed class TweenRunner
         {
             callback();
         }
-        catch (Exception ex) when (!runtime.RethrowExceptions)
+        catch (Exception ex) when (runtime.AbsorbFault(ex, $"Tween completion on '{t.Target?.name}'"))
         {
-            Log.Exception(ex, $"Tween completion on '{t.Target?.name}'");
         }
     }
 

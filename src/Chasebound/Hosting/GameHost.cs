@@ -144,14 +144,7 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>Whole frames until at least <paramref name="seconds"/> of unscaled game time have passed.</summary>
-    public void RunFor(double seconds)
-    {
-        var end = Runtime.Time.UnscaledTimeExact + seconds - 1e-9;
-        while (Runtime.Time.UnscaledTimeExact < end)
-        {
-            Step();
-        }
-    }
+    public void RunFor(double seconds) => Runtime.RunFor(seconds, Step);
 
     /// <summary>Frames until <paramref name="condition"/> holds; false when <paramref name="maxSeconds"/> ran out first.</summary>
     public bool RunUntil(Func<bool> condition, double maxSeconds)
