@@ -72,7 +72,7 @@ public sealed class GameManager : Behaviour
         _instance = null;
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         Log.Info("Awake Called");
         if (_instance == null)
@@ -87,7 +87,7 @@ public sealed class GameManager : Behaviour
         LoadGameSettings();
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (!Prefs.HasKey("BestScore"))
         {
@@ -109,13 +109,13 @@ public sealed class GameManager : Behaviour
         HideBanners();
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         Log.Info("OnEnable Called");
         HideBanners();
     }
 
-    protected internal override void OnDisable() => Log.Info("OnDisable Called");
+    protected override void OnDisable() => Log.Info("OnDisable Called");
 
     /// <summary>"Mission0" … "Mission4" (and "Mission5", which nothing writes).</summary>
     public static string MissionKey(int index) => index switch

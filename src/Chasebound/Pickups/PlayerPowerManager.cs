@@ -19,7 +19,7 @@ public sealed class PlayerPowerManager : Behaviour
     [ResetOnHostStart]
     internal static void ResetStatics() => instance = null;
 
-    protected internal override void Awake() => instance = this;
+    protected override void Awake() => instance = this;
 
     // The effects' timers and bars come with the power-ups themselves; a pick-up already switches its effect on.
     public void EnableMagnet() => isMagnetEnabled = true;

@@ -20,7 +20,7 @@ public sealed class PowerUpGenerator : Behaviour
     [ResetOnHostStart]
     internal static void ResetStatics() => instance = null;
 
-    protected internal override void Awake() => instance = this;
+    protected override void Awake() => instance = this;
 
     /// <summary>Asked at every placement of a platform piece, with the piece's start.</summary>
     public void GenerateRandomPower(Vector3 pos)

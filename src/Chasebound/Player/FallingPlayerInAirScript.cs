@@ -12,7 +12,7 @@ namespace Chasebound.Player;
 /// </summary>
 public sealed class FallingPlayerInAirScript : Behaviour
 {
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag("Player"))
         {

@@ -6,7 +6,7 @@ namespace Chasebound.Player;
 /// <summary>A one-shot zone: once the runner is in, the group that holds it goes away.</summary>
 public sealed class LeftRightEnableDisable : Behaviour
 {
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         if (other.CompareTag("Player"))
         {

@@ -50,9 +50,9 @@ public sealed class PlayerCollisionDetector : Behaviour
     [ResetOnHostStart]
     internal static void ResetStatics() => instance = null;
 
-    protected internal override void Awake() => instance = this;
+    protected override void Awake() => instance = this;
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         if (GameManager.gameState == GameState.GameOver)
         {

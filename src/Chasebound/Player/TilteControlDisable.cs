@@ -7,7 +7,7 @@ namespace Chasebound.Player;
 /// <summary>A zone of the track inside which the phone's tilt is ignored.</summary>
 public sealed class TilteControlDisable : Behaviour
 {
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         if (other.CompareTag("Player") && GameManager.instance is { } gm)
         {
@@ -15,7 +15,7 @@ public sealed class TilteControlDisable : Behaviour
         }
     }
 
-    protected internal override void OnTriggerExit(Collider other)
+    protected override void OnTriggerExit(Collider other)
     {
         if (other.CompareTag("Player") && GameManager.instance is { } gm)
         {

@@ -16,7 +16,7 @@ public sealed class _DailyChallengeManager : Behaviour
     [ResetOnHostStart]
     internal static void ResetStatics() => Instance = null;
 
-    protected internal override void Awake() => Instance = this;
+    protected override void Awake() => Instance = this;
 
     /// <summary>A new letter object to place on the track, or null when none is due.</summary>
     public GameObject? GetAlphabet()

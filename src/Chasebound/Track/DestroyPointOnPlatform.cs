@@ -12,7 +12,7 @@ public sealed class DestroyPointOnPlatform : Behaviour
     /// <summary>Game seconds from passing the point to the piece's recycle.</summary>
     public const float RecycleDelay = 7f;
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         if (other.CompareTag("Player"))
         {

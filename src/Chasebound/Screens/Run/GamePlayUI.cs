@@ -59,7 +59,7 @@ public sealed partial class GamePlayUI : Behaviour
     [ResetOnHostStart]
     internal static void ResetStatics() => instance = null;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         instance = this;
         GameManager.gameState = GameState.None;
@@ -67,9 +67,9 @@ public sealed partial class GamePlayUI : Behaviour
         AnalyticsEvents.LogEvent("GamePlayStarted");
     }
 
-    protected internal override void OnDisable() => HideBanners();
+    protected override void OnDisable() => HideBanners();
 
-    protected internal override void Start()
+    protected override void Start()
     {
         SoundManager.instance?.PlayRunningLoop(false);
         RenderSettings.fog = true;
@@ -101,7 +101,7 @@ public sealed partial class GamePlayUI : Behaviour
         AnalyticsEvents.LogEvent("GamePlay");
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         score = ScoreAt(PlayerScript.instance);
         ShowScore(score);
