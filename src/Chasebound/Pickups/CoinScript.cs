@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Chasebound.Core;
 using Chasebound.Engine.Core;
 using Chasebound.Engine.Physics;
 using Chasebound.Engine.Rendering;
@@ -66,11 +67,11 @@ public sealed class CoinScript : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag("CoinCollector") && PlayerPowerManager.instance is { isMagnetEnabled: true })
+        if (other.CompareTag(ContactTags.CoinCollector) && PlayerPowerManager.instance is { isMagnetEnabled: true })
         {
             moveCoinTowardsPlayer = true;
         }
-        if (other.CompareTag("increasesizetag") && Prefs.GetInt("StartIncrease") == 1)
+        if (other.CompareTag(ContactTags.IncreaseSize) && Prefs.GetInt("StartIncrease") == 1)
         {
             transform.localScale = new Vector3(BoostedScale);
         }

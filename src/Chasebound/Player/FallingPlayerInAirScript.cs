@@ -1,4 +1,5 @@
 using Chasebound.Audio;
+using Chasebound.Core;
 using Chasebound.Engine.Animation;
 using Chasebound.Engine.Core;
 using Chasebound.Engine.Physics;
@@ -14,7 +15,7 @@ public sealed class FallingPlayerInAirScript : Behaviour
 {
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag("Player"))
+        if (!other.CompareTag(ContactTags.Player))
         {
             return;
         }

@@ -1,3 +1,4 @@
+using Chasebound.Core;
 using Chasebound.Engine.Core;
 using Chasebound.Engine.Physics;
 
@@ -8,7 +9,7 @@ public sealed class LeftRightEnableDisable : Behaviour
 {
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag("Player"))
+        if (other.CompareTag(ContactTags.Player))
         {
             transform.parent?.gameObject.SetActive(false);
         }

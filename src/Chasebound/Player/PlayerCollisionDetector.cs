@@ -64,7 +64,7 @@ public sealed class PlayerCollisionDetector : Behaviour
         var target = other.gameObject;
         switch (target.tag)
         {
-            case "Hurdles":
+            case ContactTags.Hurdles:
                 if ((runner is not null && runner.isRolling) || shielded)
                 {
                     return;
@@ -76,7 +76,7 @@ public sealed class PlayerCollisionDetector : Behaviour
                 Prefs.SetInt("checkforgifts", 0);
                 PlaySounds();
                 break;
-            case "Trap":
+            case ContactTags.Trap:
                 if (IsPlayingOnModel("Jump") || shielded)
                 {
                     return;
@@ -88,7 +88,7 @@ public sealed class PlayerCollisionDetector : Behaviour
                 StartDeath();
                 PlaySounds();
                 break;
-            case "Ground":
+            case ContactTags.Ground:
                 StartDeath();
                 FollowCameraOff();
                 RunningLoopOff();
@@ -96,7 +96,7 @@ public sealed class PlayerCollisionDetector : Behaviour
                 Prefs.SetInt("checkforgifts", 0);
                 PlaySounds();
                 break;
-            case "Coin":
+            case ContactTags.Coin:
                 GamePlayUI.instance?.OnCoinCollected();
                 SoundManager.instance?.PlaycoinsSound();
                 if (coinPfx is not null)
@@ -108,7 +108,7 @@ public sealed class PlayerCollisionDetector : Behaviour
                 target.SetActive(false);
                 target.transform.localScale = new Vector3(0.3f);
                 break;
-            case "MagnetPower":
+            case ContactTags.MagnetPower:
                 Log.Info("Magnet Power");
                 MagnetEffect?.SetActive(true);
                 power?.EnableMagnet();
@@ -117,14 +117,14 @@ public sealed class PlayerCollisionDetector : Behaviour
                 MissionStep(ref GameManager.instance!.missionThreeCounter, MagnetMissionPicks, "Mission2");
                 Destroy(target);
                 break;
-            case "Shield":
+            case ContactTags.Shield:
                 shieldEffect?.SetActive(true);
                 SoundManager.instance?.PowerUpPickFun();
                 runner?.ParticleFunc();
                 Destroy(target);
                 power?.EnableShield();
                 break;
-            case "SpeedBooster":
+            case ContactTags.SpeedBooster:
                 BoostEffect?.SetActive(true);
                 SpeedParticleEffect?.SetActive(true);
                 PlatformManager.instance?.ActiveTurnTriggers();
@@ -133,7 +133,7 @@ public sealed class PlayerCollisionDetector : Behaviour
                 Destroy(target);
                 power?.EnableSpeedBooster();
                 break;
-            case "BoostPower":
+            case ContactTags.BoostPower:
                 Prefs.SetInt("StartIncrease", 1);
                 SoundManager.instance?.PowerUpPickFun();
                 runner?.ParticleFunc();
@@ -141,45 +141,45 @@ public sealed class PlayerCollisionDetector : Behaviour
                 power?.EnableScoreBooster();
                 MissionStep(ref GameManager.instance!.missionFourCounter, ScoreBoosterMissionPicks, "Mission3");
                 break;
-            case "StartCollider":
+            case ContactTags.StartCollider:
                 RecordRevivePoint(other.transform);
                 break;
-            case "TurnPathOn":
+            case ContactTags.TurnPathOn:
                 var patches = target.GetComponent<TrunPatchesOnScript>()!.patches;
                 patches[0].SetActive(true);
                 patches[1].SetActive(true);
                 break;
-            case "SpeedoR":
+            case ContactTags.SpeedoR:
                 runner?.RightSwiped();
                 break;
-            case "SpeedoL":
+            case ContactTags.SpeedoL:
                 runner?.LeftSwiped();
                 break;
-            case "SnakeTriggers":
+            case ContactTags.SnakeTriggers:
                 Open(SnakeGateControl.instance!.RightGate, SnakeGateControl.instance.LeftGate);
                 break;
-            case "DeathTriggers":
+            case ContactTags.DeathTriggers:
                 Open(DeathPatchGate.instance!.RightGate, DeathPatchGate.instance.LeftGate);
                 break;
-            case "DeathTriggers_WoodPatch":
+            case ContactTags.DeathTriggersWoodPatch:
                 Open(WoodPatchGateControlScript.instance!.LeftGate, WoodPatchGateControlScript.instance.RightGate);
                 break;
-            case "RTrigger":
+            case ContactTags.RTrigger:
                 SnakeGateControl.instance!.RightGate?.SetActive(false);
                 break;
-            case "LTrigger":
+            case ContactTags.LTrigger:
                 SnakeGateControl.instance!.LeftGate?.SetActive(false);
                 break;
-            case "SnakeRTrigger":
+            case ContactTags.SnakeRTrigger:
                 DeathPatchGate.instance!.RightGate?.SetActive(false);
                 break;
-            case "SnakeLTrigger":
+            case ContactTags.SnakeLTrigger:
                 DeathPatchGate.instance!.LeftGate?.SetActive(false);
                 break;
-            case "WoodPatch_R_Trigger":
+            case ContactTags.WoodPatchRTrigger:
                 WoodPatchGateControlScript.instance!.RightGate?.SetActive(false);
                 break;
-            case "WoodPatch_L_Trigger":
+            case ContactTags.WoodPatchLTrigger:
                 WoodPatchGateControlScript.instance!.LeftGate?.SetActive(false);
                 break;
         }

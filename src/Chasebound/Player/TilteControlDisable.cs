@@ -9,7 +9,7 @@ public sealed class TilteControlDisable : Behaviour
 {
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag("Player") && GameManager.instance is { } gm)
+        if (other.CompareTag(ContactTags.Player) && GameManager.instance is { } gm)
         {
             gm.playercheck = true;
         }
@@ -17,7 +17,7 @@ public sealed class TilteControlDisable : Behaviour
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.CompareTag("Player") && GameManager.instance is { } gm)
+        if (other.CompareTag(ContactTags.Player) && GameManager.instance is { } gm)
         {
             gm.playercheck = false;
         }

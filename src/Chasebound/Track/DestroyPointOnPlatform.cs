@@ -1,3 +1,4 @@
+using Chasebound.Core;
 using Chasebound.Engine.Core;
 using Chasebound.Engine.Physics;
 
@@ -14,7 +15,7 @@ public sealed class DestroyPointOnPlatform : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag("Player"))
+        if (other.CompareTag(ContactTags.Player))
         {
             Invoke(nameof(RePosition), RecycleDelay);
         }
