@@ -59,6 +59,10 @@ public class DueQueueTests
         time.BeginFrame(0.1f);
         queue.RunDue(DueLane.TimedCall);
         Assert.Equal(new[] { "b", "c" }, rec.Ran);
+
+        // Slots that ran are free again: the queue does not grow in steady play.
+        var d = queue.Schedule(DueLane.TimedCall, 1, rec, "d");
+        Assert.True(d.Slot <= 1);
     }
 
     [Fact]

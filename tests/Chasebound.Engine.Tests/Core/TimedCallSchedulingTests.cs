@@ -39,6 +39,17 @@ public class TimedCallSchedulingTests
         Assert.Equal(expected, t.Calls.Select(c => c.Time).ToArray(), new Tolerance(1e-4));
     }
 
+    [Fact]
+    public void After_a_long_frame_a_repeating_call_counts_its_next_period_from_that_frame()
+    {
+        using var world = new TestWorld();
+        var t = NewTarget();
+        t.InvokeRepeating(nameof(Target.Ping), 0.05f, 0.05f);
+        world.Step(1, 0.1f); // a stall: due at 0.05 and again at 0.10, it runs once
+        world.RunFor(0.1, 0.01f);
+        Assert.Equal(new[] { 0.1, 0.15, 0.2 }, t.Calls.Select(c => c.Time).ToArray(), new Tolerance(1e-4));
+    }
+
     [Theory]
     [InlineData(0f, 0.1f)]
     [InlineData(0.3f, 0.1f)]
