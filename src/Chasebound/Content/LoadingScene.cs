@@ -17,7 +17,7 @@ public static class LoadingScene
         camera.tag = Camera.MainCameraTag;
         camera.AddComponent<Camera>().backgroundColor = Palette.Sky;
         var handOff = SceneKit.Node("Loading").AddComponent<LoadingHandOff>();
-        handOff.nextScene = GameScenes.GamePlay;
+        handOff.nextScene = GameScenes.MainMenu;
         handOff.beforeHandOff = static () => CommonObjects.AttachClips(SoundManager.instance);
     }
 }

@@ -41,6 +41,8 @@ public sealed class GameHost : IDisposable
         try
         {
             Folder = DataFolder.Create(DataDirectory);
+            // Opened first: a log that cannot be written stops the start (one line, exit 1) before anything else is open.
+            _fileLog = new FileLogSink(Folder.LogPath);
 
             Input = options.Input as ScriptedInputDevice ?? new ScriptedInputDevice();
             Audio = options.Audio ?? new RecordingAudioDevice();
@@ -70,6 +72,7 @@ public sealed class GameHost : IDisposable
             {
                 Store?.Dispose();
             }
+            _fileLog?.Dispose();
             DeleteOwnDataDirectory();
             throw;
         }
@@ -77,7 +80,6 @@ public sealed class GameHost : IDisposable
         {
             Runtime.FrameStarted += dt => stepped.Advance(TimeSpan.FromSeconds(dt));
         }
-        _fileLog = new FileLogSink(Folder.LogPath);
         Runtime.Log.AddSink(_fileLog);
         Runtime.Log.Write(LogLevel.Info, $"Chasebound starting (seed {options.Seed}, data folder {DataDirectory})");
 

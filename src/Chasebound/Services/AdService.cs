@@ -19,6 +19,19 @@ public sealed class AdService
     [ResetOnHostStart]
     internal static void ResetStatics() => s_instance = null;
 
+    /// <summary>Whether the service was started, and with which consent flag.</summary>
+    public bool Initialized { get; private set; }
+
+    public bool Consent { get; private set; }
+
+    /// <summary>Starts the service; called again when the consent changes.</summary>
+    public void Initialize(bool consent)
+    {
+        Initialized = true;
+        Consent = consent;
+        AdsUtility.log("Ads initialised, consent " + (consent ? "given" : "not given"));
+    }
+
     public void ShowBanner(int placement)
     {
         HideBanner();

@@ -4,12 +4,11 @@ using Chasebound.Engine.Core;
 namespace Chasebound.Screens.Menu;
 
 /// <summary>
-/// Opens the next scene once the loading scene has drawn its first frame. Until the menus exist the next
-/// scene is the run itself.
+/// Opens the next scene, the main menu, once the loading scene has drawn its first frame.
 /// </summary>
 public sealed class LoadingHandOff : Behaviour
 {
-    public string nextScene = "GamePlay";
+    public string nextScene = "MainMenu";
 
     /// <summary>Work that may take a moment, done after the first frame is on screen (scene-set).</summary>
     public Action? beforeHandOff;
