@@ -106,7 +106,7 @@ public sealed class SettingsPanel : Behaviour
         gameObject.SetActive(false);
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         s_open = this;
         _settings ??= GameSettings.Current;
@@ -116,7 +116,7 @@ public sealed class SettingsPanel : Behaviour
         }
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         if (_settings is not null)
         {
@@ -183,7 +183,7 @@ public sealed class SettingsPanel : Behaviour
 
     public void OnPadClicked(ControlAction action) => Listen(action, 0, pad: true);
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!_listening || Frame < _listenFrom || _settings is null)
         {
