@@ -34,6 +34,7 @@ public sealed class GameSettings
     private static GameSettings? s_current;
 
     private readonly SettingsStore _store;
+    private Logger? _log;
     private readonly ControlBindings _bindings = new();
     private int _music = DefaultVolume;
     private int _effects = DefaultVolume;
@@ -65,6 +66,9 @@ public sealed class GameSettings
         s._frameRate = s.ReadBool(FrameRateKey, DefaultShowFrameRate, log);
         s.ReadBindings(log);
         s_current = s;
+        log.Write(LogLevel.Info, string.Create(CultureInfo.InvariantCulture,
+            $"Settings: music {s._music}%, effects {s._effects}%, {(s._fullscreen ? "fullscreen" : "windowed")}, VSync {(s._vsync ? "on" : "off")}, frame-rate counter {(s._frameRate ? "on" : "off")}"));
+        s._log = log;
         return s;
     }
 
@@ -141,20 +145,30 @@ public sealed class GameSettings
     /// <summary>Binds a key to a slot of an action, swapping with whatever held it; false when the key cannot be bound.</summary>
     public bool BindKey(ControlAction action, int slot, KeyCode key)
     {
+        var old = ControlBindings.IsBindable(key) ? _bindings.Key(action, slot) : KeyCode.None;
+        var holder = _bindings.ActionOf(key);
         if (!_bindings.BindKey(action, slot, key))
         {
             return false;
         }
+        _log?.Write(LogLevel.Info, holder is { } other && other != action
+            ? $"Controls: {ControlNames.Of(action)} now on {ControlNames.Of(key)}; {ControlNames.Of(other)} takes {ControlNames.Of(old)} in its place"
+            : $"Controls: {ControlNames.Of(action)} now on {ControlNames.Of(key)} in place of {ControlNames.Of(old)}");
         StoreBindings();
         return true;
     }
 
     public bool BindButton(ControlAction action, GamepadButton button)
     {
+        var old = _bindings.Button(action);
+        var holder = _bindings.ActionOf(button);
         if (!_bindings.BindButton(action, button))
         {
             return false;
         }
+        _log?.Write(LogLevel.Info, holder is { } other && other != action
+            ? $"Controls: {ControlNames.Of(action)} now on the gamepad's {ControlNames.Of(button)}; {ControlNames.Of(other)} takes {ControlNames.Of(old)}"
+            : $"Controls: {ControlNames.Of(action)} now on the gamepad's {ControlNames.Of(button)} in place of {ControlNames.Of(old)}");
         StoreBindings();
         return true;
     }
@@ -162,6 +176,7 @@ public sealed class GameSettings
     public void ResetBindings()
     {
         _bindings.ResetToDefaults();
+        _log?.Write(LogLevel.Info, "Controls: back to the default keys and buttons");
         StoreBindings();
     }
 

@@ -78,6 +78,7 @@ public class SettingsPanelTests
         Assert.Equal("↑", KeyLabel(ControlAction.Slide, 1));
         Assert.Equal((int)KeyCode.S, menu.Host.Store.GetInt(GameSettings.KeySlotKey(ControlAction.Jump, 0)));
         Assert.Equal((int)KeyCode.Up, menu.Host.Store.GetInt(GameSettings.KeySlotKey(ControlAction.Slide, 1)));
+        Assert.Single(menu.Host.Log.Lines, l => l.Message == "Controls: JUMP now on S; SLIDE takes ↑ in its place");
 
         // The gamepad column the same way: A for slide gives jump slide's old B.
         menu.Host.Step();
