@@ -89,7 +89,10 @@ public static class SettingsPanelContent
         fillImage.color = MenuStyle.Play;
         fillImage.cornerRadius = 20f;
         fillImage.raycastTarget = false;
-        var handle = Disc(track.transform, "Handle", Left, 52f, Vector2.Zero, Color.white).GetComponent<UIRect>()!;
+        var knob = Disc(track.transform, "Handle", Left, 52f, Vector2.Zero, Color.white);
+        // The knob stands out past the track; a press on that part still takes the slider.
+        knob.raycastTarget = true;
+        var handle = knob.GetComponent<UIRect>()!;
         // Centred on the value, which moves its anchor along the track.
         handle.pivot = Centre;
 
