@@ -4,6 +4,7 @@ using Chasebound.Core;
 using Chasebound.Engine.Audio;
 using Chasebound.Engine.Core;
 using Chasebound.Progress;
+using Chasebound.Services;
 
 namespace Chasebound.Content;
 
@@ -20,6 +21,8 @@ public static class CommonObjects
         var manager = SceneKit.Node("GameManager");
         var stats = manager.AddComponent<GameStats>();
         manager.AddComponent<GameManager>().gamestats = stats;
+        SceneKit.Node("GameServicesCenter").AddComponent<GameServicesCenter>();
+        AdService.Instance.EnsureView();
         var sound = BuildSoundManager();
         if (withClips)
         {

@@ -1,0 +1,128 @@
+using System.Collections;
+using System.Numerics;
+using Chasebound.Core;
+using Chasebound.Engine.Core;
+using Chasebound.Engine.Diagnostics;
+using Chasebound.Engine.Storage;
+using Chasebound.Services;
+
+namespace Chasebound.Screens.Run;
+
+/// <summary>
+/// The rewarded-video buttons of the menu and the run: free coins, the double-coins run of the free-life
+/// offer, the revive and the doubling of a run's coins. The reward is chosen before the video is asked for
+/// (the run mode, or "thisMode" for the free-life offer) and paid as soon as the video starts.
+/// </summary>
+public sealed class RewardedVideo : Behaviour, RewardedVideoListenrer
+{
+    public const string ThisModeKey = "thisMode";
+    public const string DoubleCoinsKey = "checkforgifts";
+
+    /// <summary>The cover shown while the gameplay scene loads (scene-set, may be empty).</summary>
+    public GameObject? loading;
+
+    /// <summary>The free-life offer, shrunk away by its plain button (scene-set, may be empty).</summary>
+    public GameObject? freeLifePopUp;
+
+    // Where the rewards of the other screens are paid; set by those screens' scenes.
+    internal static Action? freeCoinsReward;
+    internal static Action? doubleRunCoinsReward;
+    internal static Action? reviveReward;
+
+    [ResetOnHostStart]
+    internal static void ResetStatics()
+    {
+        freeCoinsReward = null;
+        doubleRunCoinsReward = null;
+        reviveReward = null;
+    }
+
+    /// <summary>The general video button: free coins, revive or double coins, as the mode chosen before says.</summary>
+    public void OnRewardedClick() => RequestVideo(false);
+
+    /// <summary>A video button that also marks the double-coins choice.</summary>
+    public void OnRewarded2xCoinsButtonClicked() => RequestVideo(true);
+
+    /// <summary>The free-life offer's video button: a run with double coins.</summary>
+    public void YesButtonClicked()
+    {
+        Prefs.SetInt(ThisModeKey, 1);
+        RequestVideo(false);
+    }
+
+    /// <summary>The free-life offer's plain button: a run with single coins.</summary>
+    public void NoButtonClicked()
+    {
+        Prefs.SetInt(ThisModeKey, 0);
+        Prefs.SetInt(DoubleCoinsKey, 0);
+        if (freeLifePopUp is not null)
+        {
+            freeLifePopUp.transform.localScale = Vector3.Zero;
+        }
+        StartCoroutine(LoadScene("GamePlay"));
+    }
+
+    public void OnCrossClicked() => gameObject.SetActive(false);
+
+    public void RewardedVideoComplete() => RewardUser();
+
+    internal void RewardUser()
+    {
+        if (Prefs.GetInt(ThisModeKey) == 1)
+        {
+            Prefs.SetInt(DoubleCoinsKey, 1);
+            Log.Error("GamePlay");
+            StartCoroutine(LoadScene("GamePlay"));
+        }
+        if (GameManager.CURRMODE == GameManager.FREECOINS)
+        {
+            freeCoinsReward?.Invoke();
+            Log.Error("FREE COINS");
+        }
+        if (GameManager.CURRMODE == GameManager.COINS2X)
+        {
+            doubleRunCoinsReward?.Invoke();
+            Log.Error("COINS2X");
+        }
+        if (GameManager.CURRMODE == GameManager.CONTINIOUS)
+        {
+            reviveReward?.Invoke();
+        }
+    }
+
+    internal IEnumerator LoadScene(string sceneName)
+    {
+        loading?.SetActive(true);
+        yield return new WaitForSeconds(3f);
+        yield return null;
+        var load = SceneManager.LoadSceneAsync(sceneName);
+        load.allowSceneActivation = false;
+        Log.Info("Pro :" + load.progress.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        while (!load.isDone)
+        {
+            if (load.progress >= 0.9f)
+            {
+                load.allowSceneActivation = true;
+            }
+            yield return null;
+        }
+    }
+
+    // The direct road: no video, ask for one and say nothing; else the button's own steps, the video, and the reward.
+    private void RequestVideo(bool doubleCoins)
+    {
+        var ads = AdsUtility.Mediation;
+        if (!ads.IsRewardedVideoAvailable(AdsUtility.RewardedPlacement))
+        {
+            ads.LoadRewardedVideo(AdsUtility.RewardedPlacement);
+            return;
+        }
+        if (doubleCoins)
+        {
+            ads.ShowBanner(AdService.TopBannerPlacement);
+            GameManager.isRewarded2xEnabled = true;
+        }
+        ads.ShowRewardedVideo(AdsUtility.RewardedPlacement);
+        RewardUser();
+    }
+}
