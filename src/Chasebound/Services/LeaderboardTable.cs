@@ -16,7 +16,7 @@ public sealed class LeaderboardTable : IDisposable
     private static readonly (string Name, long Score)[] Rivals =
     [
         ("Mara", 24000), ("Jonas", 15500), ("Priya", 9800), ("Theo", 6200), ("Lena", 4100),
-        ("Kofi", 2600), ("Ines", 1500), ("Sami", 800), ("Yuki", 350),
+        ("Kofi", 2600), ("Ines", 1500), ("Sami", 800), ("Yuki", 350), ("Ravi", 200), ("Noor", 120), ("Ola", 60),
     ];
 
     private const string RivalPrefix = "house:";
