@@ -32,6 +32,7 @@ public static class HouseAdsCanvas
     private static readonly Vector2 BottomLeft = new(0f, 0f);
 
     private static readonly Color Shade = Color.FromHex(0x0B1220, 0.94f);
+    private static readonly Color VideoBack = Color.FromHex(0x0B1220);
     private static readonly Color Card = Color.FromHex(0x1F3A5F);
     private static readonly Color CardEdge = Color.FromHex(0x2E5C8A);
     private static readonly Color Accent = Color.FromHex(0xFF9F1C);
@@ -94,8 +95,8 @@ public static class HouseAdsCanvas
     {
         var overlay = Widget(root, RewardedOverlayName, Centre, Vector2.Zero, Vector2.Zero);
         overlay.GetComponent<UIRect>()!.Stretch();
-        // A full panel that catches pointers, so nothing under the "video" can be pressed.
-        overlay.AddComponent<Panel>().color = Shade;
+        // An opaque panel that catches pointers, as a video covers the screen and nothing under it can be pressed.
+        overlay.AddComponent<Panel>().color = VideoBack;
 
         Label(Widget(overlay.transform, "Sponsor", TopCentre, new Vector2(660f, 60f), new Vector2(0f, -60f)),
             "REWARDED VIDEO  ·  HOUSE AD", 30, Quiet, bold: true);

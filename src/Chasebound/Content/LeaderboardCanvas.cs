@@ -14,8 +14,8 @@ public static class LeaderboardCanvas
     public const string CloseButtonName = "LeaderboardCloseButton";
     public const int SortingOrder = 900;
 
-    private const float RowHeight = 70f;
-    private const float FirstRowY = -190f;
+    private const float RowHeight = 66f;
+    private const float FirstRowY = -175f;
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 TopCentre = new(0.5f, 1f);
@@ -24,11 +24,12 @@ public static class LeaderboardCanvas
     private static readonly Vector2 Right = new(1f, 0.5f);
 
     private static readonly Color Shade = Color.FromHex(0x0B1220, 0.6f);
-    private static readonly Color Card = Color.FromHex(0x16213A, 0.97f);
+    private static readonly Color Card = Color.FromHex(0x16213A);
     private static readonly Color RowPlain = Color.FromHex(0x22324F);
     private static readonly Color RowMarked = Color.FromHex(0xFF9F1C);
     private static readonly Color Gold = Color.FromHex(0xFFD966);
     private static readonly Color Quiet = Color.FromHex(0xB8C4D6);
+    private static readonly Color MarkedText = Color.FromHex(0x2A1600);
 
     internal static void Build(LeaderboardPanel view)
     {
@@ -41,7 +42,7 @@ public static class LeaderboardCanvas
         // Catches pointers: the menu under it waits until the panel is closed.
         panel.AddComponent<Panel>().color = Shade;
 
-        var card = Widget(panel.transform, "Card", Centre, new Vector2(640f, 1100f), Vector2.Zero);
+        var card = Widget(panel.transform, "Card", Centre, new Vector2(640f, 1140f), Vector2.Zero);
         var back = card.AddComponent<Panel>();
         back.color = Card;
         back.cornerRadius = 40f;
@@ -65,7 +66,7 @@ public static class LeaderboardCanvas
         face.color = RowMarked;
         face.cornerRadius = 48f;
         close.AddComponent<Button>().onClick.AddListener(view.OnCloseClicked);
-        Label(Widget(close.transform, "Label", Centre, new Vector2(300f, 96f), Vector2.Zero), "CLOSE", 40, Color.FromHex(0x2A1600), bold: true);
+        Label(Widget(close.transform, "Label", Centre, new Vector2(300f, 96f), Vector2.Zero), "CLOSE", 40, MarkedText, bold: true);
 
         panel.SetActive(false);
         view.panel = panel;
@@ -81,6 +82,6 @@ public static class LeaderboardCanvas
         var score = Label(Widget(root.transform, "Score", Right, new Vector2(190f, 60f), new Vector2(-20f, 0f)), "", 32, Color.white,
             bold: true, TextAnchor.MiddleRight);
         root.SetActive(false);
-        return new LeaderboardRow(root, (Panel)back, rank, who, score, RowPlain, RowMarked);
+        return new LeaderboardRow(root, (Panel)back, rank, who, score, RowPlain, RowMarked, MarkedText);
     }
 }

@@ -85,7 +85,7 @@ public static class LoadingScene
         Label(Widget(card, "Heading", TopCentre, new Vector2(560f, 90f), new Vector2(0f, -40f)), "Before you play", 52, Color.white, bold: true);
         Label(Widget(card, "Body", TopCentre, new Vector2(540f, 300f), new Vector2(0f, -150f)),
             "Chasebound keeps your progress on this machine and shows its own ads between runs. " +
-            "Please accept our terms and privacy policy to continue.", 32, Quiet, bold: false);
+            "Please accept our terms and privacy policy to continue.", 32, Quiet, bold: false, TextAnchor.UpperCenter);
         var privacy = TextButton(card, ConsentPrivacyName, new Vector2(0f, 280f), new Vector2(420f, 70f), "Read the privacy policy", Accent);
         privacy.onClick.AddListener(callbacks.OnPrivacyButtonClicked);
 
@@ -116,7 +116,8 @@ public static class LoadingScene
         var consent = dialog.AddComponent<Consent>();
         var card = CardOf(dialog.transform, new Vector2(620f, 900f));
         consent.Heading = Label(Widget(card, "Heading", TopCentre, new Vector2(560f, 90f), new Vector2(0f, -40f)), "", 50, Color.white, bold: true);
-        consent.mText = Label(Widget(card, "PolicyText", TopCentre, new Vector2(540f, 430f), new Vector2(0f, -150f)), "", 30, Quiet, bold: false);
+        consent.mText = Label(Widget(card, "PolicyText", TopCentre, new Vector2(540f, 430f), new Vector2(0f, -150f)), "", 30, Quiet, bold: false,
+            TextAnchor.UpperCenter);
 
         var accept = FilledButton(card, DialogAcceptName, new Vector2(0f, 260f), "ACCEPT", Accent, AccentText);
         accept.onClick.AddListener(consent.ConsentAccepted);

@@ -8,7 +8,7 @@ namespace Chasebound.Services;
 /// <summary>The widgets of one leaderboard line.</summary>
 public sealed class LeaderboardRow
 {
-    public LeaderboardRow(GameObject root, Panel back, Text rank, Text name, Text score, Color plain, Color marked)
+    public LeaderboardRow(GameObject root, Panel back, Text rank, Text name, Text score, Color plain, Color marked, Color markedText)
     {
         Root = root;
         Back = back;
@@ -17,10 +17,18 @@ public sealed class LeaderboardRow
         Score = score;
         _plain = plain;
         _marked = marked;
+        _markedText = markedText;
+        _rankText = rank.color;
+        _nameText = name.color;
+        _scoreText = score.color;
     }
 
     private readonly Color _plain;
     private readonly Color _marked;
+    private readonly Color _markedText;
+    private readonly Color _rankText;
+    private readonly Color _nameText;
+    private readonly Color _scoreText;
 
     public GameObject Root { get; }
 
@@ -43,6 +51,10 @@ public sealed class LeaderboardRow
         Score.text = entry.Value.ToString("N0", CultureInfo.InvariantCulture);
         Back.color = mine ? _marked : _plain;
         Name.bold = mine;
+        // Dark figures on the bright row of the player, the usual ones elsewhere.
+        Rank.color = mine ? _markedText : _rankText;
+        Name.color = mine ? _markedText : _nameText;
+        Score.color = mine ? _markedText : _scoreText;
         Marked = mine;
     }
 }
