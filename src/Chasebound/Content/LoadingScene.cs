@@ -116,7 +116,8 @@ public static class LoadingScene
         var consent = dialog.AddComponent<Consent>();
         var card = CardOf(dialog.transform, new Vector2(620f, 900f));
         consent.Heading = Label(Widget(card, "Heading", TopCentre, new Vector2(560f, 90f), new Vector2(0f, -40f)), "", 50, Color.white, bold: true);
-        consent.mText = Label(Widget(card, "PolicyText", TopCentre, new Vector2(540f, 430f), new Vector2(0f, -150f)), "", 30, Quiet, bold: false,
+        // Until the text is in place (at most the download's time limit), the player sees why the buttons wait.
+        consent.mText = Label(Widget(card, "PolicyText", TopCentre, new Vector2(540f, 430f), new Vector2(0f, -150f)), "Getting the privacy text\u2026", 30, Quiet, bold: false,
             TextAnchor.UpperCenter);
 
         var accept = FilledButton(card, DialogAcceptName, new Vector2(0f, 260f), "ACCEPT", Accent, AccentText);
