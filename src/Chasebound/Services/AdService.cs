@@ -294,8 +294,10 @@ public sealed class AdService : IAdMediation, IAdDeviceUtility
         }
     }
 
+    // Like a mediation service, the next video starts loading as soon as one has been shown.
     private void EndRewarded()
     {
+        _loadingUntil[RewardedPlacement] = Now() + ServiceSettings.RewardedLoadSeconds;
         RewardedPlacement = -1;
         ReleaseTime();
         OnChanged();

@@ -80,6 +80,8 @@ public class HouseAdsTests
         Assert.False(Find(host, HouseAdsCanvas.RewardedOverlayName).activeInHierarchy);
         Assert.Equal(1f, Time.timeScale);
         Assert.Equal(1, host.Ads.RewardedSkippedCount);
+        // The next video loads by itself once one was shown.
+        Assert.True(host.Ads.IsRewardedVideoAvailable(4));
     }
 
     [Fact]

@@ -4,9 +4,7 @@ using Chasebound.Core;
 using Chasebound.Engine.Core;
 using Chasebound.Engine.Diagnostics;
 using Chasebound.Engine.Storage;
-using Chasebound.Services;
-
-namespace Chasebound.Screens.Run;
+namespace Chasebound.Services;
 
 /// <summary>
 /// The rewarded-video buttons of the menu and the run: free coins, the double-coins run of the free-life
@@ -17,6 +15,9 @@ public sealed class RewardedVideo : Behaviour, RewardedVideoListenrer
 {
     public const string ThisModeKey = "thisMode";
     public const string DoubleCoinsKey = "checkforgifts";
+
+    /// <summary>How long the cover shows before the gameplay scene starts loading.</summary>
+    public const float LoadingSeconds = 3f;
 
     /// <summary>The cover shown while the gameplay scene loads (scene-set, may be empty).</summary>
     public GameObject? loading;
@@ -93,7 +94,7 @@ public sealed class RewardedVideo : Behaviour, RewardedVideoListenrer
     internal IEnumerator LoadScene(string sceneName)
     {
         loading?.SetActive(true);
-        yield return new WaitForSeconds(3f);
+        yield return new WaitForSeconds(LoadingSeconds);
         yield return null;
         var load = SceneManager.LoadSceneAsync(sceneName);
         load.allowSceneActivation = false;

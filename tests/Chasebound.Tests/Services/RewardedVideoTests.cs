@@ -4,10 +4,9 @@ using Chasebound.Engine.Physics;
 using Chasebound.Engine.Storage;
 using Chasebound.Hosting;
 using Chasebound.Player;
-using Chasebound.Screens.Run;
 using Chasebound.Services;
 
-namespace Chasebound.Tests.Screens.Run;
+namespace Chasebound.Tests.Services;
 
 public class RewardedVideoTests
 {
