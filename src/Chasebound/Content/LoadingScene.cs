@@ -81,12 +81,12 @@ public static class LoadingScene
     {
         var popup = Overlay(parent, ConsentPopupName);
         var callbacks = popup.AddComponent<GDRPPopupCallbacks>();
-        var card = CardOf(popup.transform, new Vector2(620f, 760f));
+        var card = CardOf(popup.transform, new Vector2(620f, 680f));
         Label(Widget(card, "Heading", TopCentre, new Vector2(560f, 90f), new Vector2(0f, -40f)), "Before you play", 52, Color.white, bold: true);
-        Label(Widget(card, "Body", TopCentre, new Vector2(540f, 300f), new Vector2(0f, -150f)),
+        Label(Widget(card, "Body", TopCentre, new Vector2(540f, 200f), new Vector2(0f, -150f)),
             "Chasebound keeps your progress on this machine and shows its own ads between runs. " +
             "Please accept our terms and privacy policy to continue.", 32, Quiet, bold: false, TextAnchor.UpperCenter);
-        var privacy = TextButton(card, ConsentPrivacyName, new Vector2(0f, 280f), new Vector2(420f, 70f), "Read the privacy policy", Accent);
+        var privacy = TextButton(card, ConsentPrivacyName, new Vector2(0f, 262f), new Vector2(420f, 70f), "Read the privacy policy", Accent);
         privacy.onClick.AddListener(callbacks.OnPrivacyButtonClicked);
 
         var accept = FilledButton(card, ConsentAcceptName, new Vector2(0f, 150f), "ACCEPT", Accent, AccentText);
@@ -114,17 +114,17 @@ public static class LoadingScene
     {
         var dialog = Overlay(parent, DialogName);
         var consent = dialog.AddComponent<Consent>();
-        var card = CardOf(dialog.transform, new Vector2(620f, 900f));
+        var card = CardOf(dialog.transform, new Vector2(620f, 780f));
         consent.Heading = Label(Widget(card, "Heading", TopCentre, new Vector2(560f, 90f), new Vector2(0f, -40f)), "", 50, Color.white, bold: true);
         // Until the text is in place (at most the download's time limit), the player sees why the buttons wait.
-        consent.mText = Label(Widget(card, "PolicyText", TopCentre, new Vector2(540f, 430f), new Vector2(0f, -150f)), "Getting the privacy text\u2026", 30, Quiet, bold: false,
+        consent.mText = Label(Widget(card, "PolicyText", TopCentre, new Vector2(540f, 290f), new Vector2(0f, -150f)), "Getting the privacy text\u2026", 30, Quiet, bold: false,
             TextAnchor.UpperCenter);
 
-        var accept = FilledButton(card, DialogAcceptName, new Vector2(0f, 260f), "ACCEPT", Accent, AccentText);
+        var accept = FilledButton(card, DialogAcceptName, new Vector2(0f, 240f), "ACCEPT", Accent, AccentText);
         accept.onClick.AddListener(consent.ConsentAccepted);
-        var decline = FilledButton(card, DialogDeclineName, new Vector2(0f, 145f), "DECLINE", Second, Color.white);
+        var decline = FilledButton(card, DialogDeclineName, new Vector2(0f, 128f), "DECLINE", Second, Color.white);
         decline.onClick.AddListener(consent.ConsentDeclined);
-        var privacy = TextButton(card, DialogPrivacyName, new Vector2(0f, 50f), new Vector2(420f, 70f), "Privacy policy", Accent);
+        var privacy = TextButton(card, DialogPrivacyName, new Vector2(0f, 40f), new Vector2(420f, 70f), "Privacy policy", Accent);
         privacy.onClick.AddListener(consent.PrivacyPolicy);
 
         consent.AcceptButton = accept.gameObject;
