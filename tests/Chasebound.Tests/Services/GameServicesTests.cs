@@ -60,12 +60,15 @@ public class GameServicesTests
                 GameServicesCenter.SubmitScore(Board, 3000);
                 GameServicesCenter.SubmitScore(Board, 1200);
                 host.Store.SetInt("coins", 77);
+                // The table's own connection leaves the store's full sync free to complete.
+                Assert.True(host.Store.Checkpoint());
             }
             using (var host = GameHost.Start(new HostOptions { DataDirectory = dir, StartScene = "GamePlay" }))
             {
                 var mine = host.GameServices.Table.RowOf(Board, LocalGameServices.LocalPlayerId)!;
                 Assert.Equal(3000, mine.Value);
                 Assert.Equal(77, host.Store.GetInt("coins"));
+                Assert.Null(host.Store.OpenWarning);
             }
         }
         finally
