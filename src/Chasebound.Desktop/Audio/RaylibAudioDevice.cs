@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Chasebound.Engine.Audio;
 using Chasebound.Engine.Diagnostics;
 using Raylib_cs;
@@ -5,67 +7,58 @@ using Raylib_cs;
 namespace Chasebound.Desktop.Audio;
 
 /// <summary>
-/// Plays the engine's sounds through raylib. A source's clip streams from the clip's samples (so loops are
-/// seamless and a start position is honoured); one-shots are aliases of a sound made once per clip, so
-/// several of them mix. With no sound device every call does nothing and the game runs silent.
+/// Plays the engine's sounds through raylib: the game's software mixer makes the whole mix, and one raylib
+/// stream pulls it from the sound card's thread as the card asks for it, so an effect is heard a few
+/// milliseconds after it is played rather than a buffer later. With no sound device every call does nothing
+/// and the game runs silent.
 /// </summary>
 internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 {
-    /// <summary>Frames of each half of a stream's buffer: about 93 ms at 44.1 kHz, plenty for a refill every frame.</summary>
-    private const int StreamChunkFrames = 4096;
+    private const int SampleRate = 44_100;
 
-    /// <summary>One-shots of one clip that can sound at once.</summary>
-    private const int AliasesPerClip = 6;
+    /// <summary>Frames raylib keeps for a stream; with a callback it only sizes the first request.</summary>
+    private const int StreamBufferFrames = 512;
 
-    private readonly Dictionary<AudioClip, ClipSounds> _clips = new();
-    private readonly Dictionary<AudioSource, StreamVoice> _voices = new();
-    private readonly List<StreamVoice> _active = new();
-    private readonly float[] _chunk = new float[StreamChunkFrames * 2];
-    private float _listenerVolume = 1f;
-    private bool _listenerPaused;
+    // The sound card's thread finds the mix here; only one device is open at a time.
+    private static MixingAudioDevice? s_playing;
+
+    private readonly MixingAudioDevice _mix = new(SampleRate);
+    private AudioStream _stream;
     private bool _reported;
 
     public RaylibAudioDevice()
     {
         AlsaQuiet.Apply();
-        Raylib.SetAudioStreamBufferSizeDefault(StreamChunkFrames);
+        Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
         Raylib.InitAudioDevice();
         Ready = Raylib.IsAudioDeviceReady();
+        if (!Ready)
+        {
+            return;
+        }
+        s_playing = _mix;
+        _stream = Raylib.LoadAudioStream(SampleRate, 32, SoftwareMixer.Channels);
+        Raylib.SetAudioStreamCallback(_stream, &Fill);
+        Raylib.PlayAudioStream(_stream);
     }
 
     /// <summary>False when the machine has no usable sound device.</summary>
     public bool Ready { get; private set; }
 
-    /// <summary>Sources whose clip is streaming (playing or held).</summary>
-    public int StreamsPlaying => _active.Count;
+    /// <summary>Sources whose clip is playing or held.</summary>
+    public int StreamsPlaying => _mix.ClipsPlaying;
 
-    /// <summary>Streams that are actually sounding now.</summary>
-    public int StreamsSounding
-    {
-        get
-        {
-            var n = 0;
-            foreach (var voice in _active)
-            {
-                if (!voice.Paused && Raylib.IsAudioStreamPlaying(voice.Stream))
-                {
-                    n++;
-                }
-            }
-            return n;
-        }
-    }
+    /// <summary>Sources whose clip can be heard now.</summary>
+    public int StreamsSounding => _mix.ClipsSounding;
+
+    /// <summary>Frames the sound card has pulled from the mix so far.</summary>
+    public long FramesMixed => _mix.Mixer.FramesRendered;
+
+    /// <summary>The global volume the mix is heading for.</summary>
+    public float ListenerVolume => _mix.ListenerVolume;
 
     /// <summary>One-shots started on <paramref name="source"/> and not stopped since.</summary>
-    public int OneShotsOf(AudioSource source)
-    {
-        var n = 0;
-        foreach (var sounds in _clips.Values)
-        {
-            n += sounds.OwnedBy(source);
-        }
-        return n;
-    }
+    public int OneShotsOf(AudioSource source) => _mix.OneShotsOf(source);
 
     /// <summary>Says once in the log whether sound works.</summary>
     public void ReportTo(Logger log)
@@ -81,240 +74,100 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         }
     }
 
-    public void Play(AudioSource source)
+    // Runs on the sound card's thread, inside raylib's audio lock: it must not call raylib, and must not throw.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Fill(void* buffer, uint frames)
     {
-        if (!Ready || source.clip is null)
+        var output = new Span<float>(buffer, (int)frames * SoftwareMixer.Channels);
+        var mix = s_playing;
+        if (mix is null)
         {
+            output.Clear();
             return;
         }
-        var voice = VoiceOf(source);
-        voice.Start(source.clip, source.time, source.loop);
-        voice.Apply(source.effectiveVolume, source.pitch);
-        if (!_active.Contains(voice))
+        try
         {
-            _active.Add(voice);
+            mix.Render(output);
         }
-        voice.Fill(_chunk);
-        Raylib.PlayAudioStream(voice.Stream);
-        // Started while everything is held: it waits for the resume.
-        voice.Paused = _listenerPaused && !source.ignoreListenerPause;
-        if (voice.Paused)
+        catch (Exception)
         {
-            Raylib.PauseAudioStream(voice.Stream);
+            // A fault in the mix must not take the process down from a foreign thread: go silent instead.
+            s_playing = null;
+            output.Clear();
+        }
+    }
+
+    public void Play(AudioSource source)
+    {
+        if (Ready)
+        {
+            _mix.Play(source);
         }
     }
 
     public void PlayOneShot(AudioSource source, AudioClip clip, float volumeScale)
     {
-        if (!Ready)
+        if (Ready)
         {
-            return;
-        }
-        var sounds = SoundsOf(clip);
-        var sound = sounds.Next(source);
-        if (sound is null)
-        {
-            return;
-        }
-        var s = sound.Value;
-        Raylib.SetSoundVolume(s, source.effectiveVolume * volumeScale);
-        Raylib.SetSoundPitch(s, MathF.Max(0.01f, source.pitch));
-        Raylib.PlaySound(s);
-        if (_listenerPaused && !source.ignoreListenerPause)
-        {
-            Raylib.PauseSound(s);
+            _mix.PlayOneShot(source, clip, volumeScale);
         }
     }
 
     public void Stop(AudioSource source)
     {
-        if (!Ready)
+        if (Ready)
         {
-            return;
-        }
-        if (_voices.TryGetValue(source, out var voice))
-        {
-            StopVoice(voice);
-        }
-        foreach (var sounds in _clips.Values)
-        {
-            sounds.ForOwner(source, SoundAction.Stop);
+            _mix.Stop(source);
         }
     }
 
     public void SetPaused(AudioSource source, bool paused)
     {
-        if (!Ready)
+        if (Ready)
         {
-            return;
-        }
-        var hold = paused || (_listenerPaused && !source.ignoreListenerPause);
-        if (_voices.TryGetValue(source, out var voice) && voice.Playing)
-        {
-            voice.Paused = hold;
-            if (hold)
-            {
-                Raylib.PauseAudioStream(voice.Stream);
-            }
-            else
-            {
-                Raylib.ResumeAudioStream(voice.Stream);
-            }
-        }
-        foreach (var sounds in _clips.Values)
-        {
-            sounds.ForOwner(source, hold ? SoundAction.Pause : SoundAction.Resume);
+            _mix.SetPaused(source, paused);
         }
     }
 
     public void SourceChanged(AudioSource source, AudioSourceChange change)
     {
-        if (!Ready || !_voices.TryGetValue(source, out var voice) || !voice.Playing)
+        if (Ready)
         {
-            return;
-        }
-        switch (change)
-        {
-            case AudioSourceChange.Volume or AudioSourceChange.Pitch:
-                voice.Apply(source.effectiveVolume, source.pitch);
-                break;
-            case AudioSourceChange.Loop:
-                voice.Loop = source.loop;
-                break;
-            case AudioSourceChange.Time:
-                voice.Seek(source.time);
-                break;
+            _mix.SourceChanged(source, change);
         }
     }
 
     public void ListenerChanged(float volume, bool paused)
     {
-        if (!Ready)
+        if (Ready)
         {
-            return;
-        }
-        if (volume != _listenerVolume)
-        {
-            _listenerVolume = volume;
-            Raylib.SetMasterVolume(volume);
-        }
-        if (paused == _listenerPaused)
-        {
-            return;
-        }
-        _listenerPaused = paused;
-        foreach (var (source, voice) in _voices)
-        {
-            if (source.ignoreListenerPause)
-            {
-                continue;
-            }
-            if (voice.Playing)
-            {
-                var hold = paused || source.isPaused;
-                voice.Paused = hold;
-                if (hold)
-                {
-                    Raylib.PauseAudioStream(voice.Stream);
-                }
-                else
-                {
-                    Raylib.ResumeAudioStream(voice.Stream);
-                }
-            }
-        }
-        foreach (var sounds in _clips.Values)
-        {
-            sounds.ForAll(paused ? SoundAction.Pause : SoundAction.Resume);
+            _mix.ListenerChanged(volume, paused);
         }
     }
 
     public void Release(AudioSource source)
     {
-        if (!_voices.Remove(source, out var voice))
+        if (Ready)
         {
-            return;
+            _mix.Release(source);
         }
-        StopVoice(voice);
-        voice.Dispose();
     }
 
     public void Update(float frameTime)
+    {
+    }
+
+    public void Dispose()
     {
         if (!Ready)
         {
             return;
         }
-        for (var i = _active.Count - 1; i >= 0; i--)
-        {
-            var voice = _active[i];
-            if (voice.Paused)
-            {
-                continue;
-            }
-            // At most both halves of the buffer: a device that drains instantly must not hold the frame.
-            for (var refill = 0; refill < 2 && Raylib.IsAudioStreamProcessed(voice.Stream); refill++)
-            {
-                if (!voice.Fill(_chunk))
-                {
-                    break;
-                }
-            }
-            if (voice.Drained)
-            {
-                StopVoice(voice);
-            }
-        }
-    }
-
-    private void StopVoice(StreamVoice voice)
-    {
-        if (voice.Playing)
-        {
-            Raylib.StopAudioStream(voice.Stream);
-        }
-        voice.Playing = false;
-        voice.Paused = false;
-        _active.Remove(voice);
-    }
-
-    private StreamVoice VoiceOf(AudioSource source)
-    {
-        if (!_voices.TryGetValue(source, out var voice))
-        {
-            voice = new StreamVoice();
-            _voices.Add(source, voice);
-        }
-        return voice;
-    }
-
-    private ClipSounds SoundsOf(AudioClip clip)
-    {
-        if (!_clips.TryGetValue(clip, out var sounds))
-        {
-            sounds = ClipSounds.Load(clip, AliasesPerClip);
-            _clips.Add(clip, sounds);
-        }
-        return sounds;
-    }
-
-    public void Dispose()
-    {
-        foreach (var voice in _voices.Values)
-        {
-            StopVoice(voice);
-            voice.Dispose();
-        }
-        _voices.Clear();
-        foreach (var sounds in _clips.Values)
-        {
-            sounds.Dispose();
-        }
-        _clips.Clear();
-        if (Ready)
-        {
-            Raylib.CloseAudioDevice();
-            Ready = false;
-        }
+        // Once the stream has stopped (under raylib's lock) the card's thread no longer calls in.
+        Raylib.StopAudioStream(_stream);
+        Interlocked.CompareExchange(ref s_playing, null, _mix);
+        Raylib.UnloadAudioStream(_stream);
+        Raylib.CloseAudioDevice();
+        Ready = false;
     }
 }

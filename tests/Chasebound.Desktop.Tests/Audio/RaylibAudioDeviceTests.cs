@@ -2,7 +2,6 @@ using System.Runtime.InteropServices;
 using Chasebound.Desktop.Audio;
 using Chasebound.Engine.Audio;
 using Chasebound.Engine.Core;
-using Raylib_cs;
 
 namespace Chasebound.Desktop.Tests.Audio;
 
@@ -108,12 +107,28 @@ public sealed partial class RaylibAudioDeviceTests : IDisposable
         var source = Source(Tone("hum", 1f), loop: true);
         source.Play();
         AudioListener.volume = 0f;
-        Assert.Equal(0f, Raylib.GetMasterVolume());
+        Assert.Equal(0f, _device.ListenerVolume);
         AudioListener.pause = true;
         Assert.Equal(0, _device!.StreamsSounding);
         AudioListener.pause = false;
         Assert.Equal(1, _device.StreamsSounding);
         AudioListener.volume = 1f;
-        Assert.Equal(1f, Raylib.GetMasterVolume());
+        Assert.Equal(1f, _device.ListenerVolume);
+    }
+
+    [LinuxFact]
+    public void The_sound_card_pulls_the_mix_from_the_games_mixer()
+    {
+        Assert.True(_device!.Ready, "the sound device did not open on ALSA's null output");
+        var source = Source(Tone("hum", 0.5f), loop: true);
+        source.Play();
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        // The card's own thread asks for frames; a few milliseconds of real time is enough, five seconds is a fault.
+        while (_device.FramesMixed == 0 && waited.Elapsed < TimeSpan.FromSeconds(5))
+        {
+            _runtime!.Step(1f / 60f);
+            Thread.Yield();
+        }
+        Assert.True(_device.FramesMixed > 0, "no frames were pulled from the mixer");
     }
 }

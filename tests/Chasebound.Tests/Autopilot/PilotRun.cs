@@ -1,5 +1,6 @@
 using Chasebound.Autopilot;
 using Chasebound.Core;
+using Chasebound.Engine.Audio;
 using Chasebound.Engine.Diagnostics;
 using Chasebound.Engine.Input;
 using Chasebound.Hosting;
@@ -10,13 +11,13 @@ namespace Chasebound.Tests.Autopilot;
 /// <summary>A headless gameplay scene played by the autopilot, with a tally of the game's swipe lines and of the pilot's cost.</summary>
 public sealed class PilotRun : IDisposable
 {
-    public PilotRun(int seed, float frameTime = 1f / 60f)
+    public PilotRun(int seed, float frameTime = 1f / 60f, IAudioDevice? audio = null)
     {
         Pilot = new AutopilotInput();
         Meter = new MeteredDevice(Pilot);
         Session = new AutoplaySession(restartDelay: 0.5);
         // Nothing the pilot meets depends on what the camera sees, and working that out is most of a headless frame.
-        Host = GameHost.Start(new HostOptions { Seed = seed, StartScene = "GamePlay", Input = Meter, CullWithoutDrawing = false, FrameTime = frameTime });
+        Host = GameHost.Start(new HostOptions { Seed = seed, StartScene = "GamePlay", Input = Meter, CullWithoutDrawing = false, FrameTime = frameTime, Audio = audio });
         Host.Log.AddSink(Swipes);
     }
 

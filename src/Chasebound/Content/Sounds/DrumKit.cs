@@ -114,16 +114,21 @@ internal sealed class DrumKit
         }
     }
 
+    /// <summary>Cymbals lose their top here: noise flat to the top of the band reads as digital fizz, not metal.</summary>
+    private const double CymbalTop = 12_000;
+
     private void Hat(Span<float> destination, float velocity, double decay)
     {
         var high = new StateVariableFilter(7500, 0.7);
         var sheen = new StateVariableFilter(10000, 1.2);
+        var top = new StateVariableFilter(CymbalTop, 0.707);
+        var top2 = new StateVariableFilter(CymbalTop, 0.707);
         for (var i = 0; i < destination.Length; i++)
         {
             var t = Synth.Seconds(i);
             var attack = Math.Min(1, t / 0.0005);
             var n = _noise.Next();
-            var value = (high.Highpass(n) * 0.7) + (sheen.Bandpass(n) * 0.5);
+            var value = top2.Lowpass(top.Lowpass((high.Highpass(n) * 0.7) + (sheen.Bandpass(n) * 0.5)));
             destination[i] += (float)(value * Math.Exp(-t / decay) * attack * velocity * EndFade(i, destination.Length));
         }
     }
@@ -132,12 +137,14 @@ internal sealed class DrumKit
     {
         var high = new StateVariableFilter(4000, 0.6);
         var ring = new StateVariableFilter(6200, 3);
+        var top = new StateVariableFilter(CymbalTop, 0.707);
+        var top2 = new StateVariableFilter(CymbalTop, 0.707);
         for (var i = 0; i < destination.Length; i++)
         {
             var t = Synth.Seconds(i);
             var attack = Math.Min(1, t / 0.002);
             var n = _noise.Next();
-            var value = (high.Highpass(n) * 0.6) + (ring.Bandpass(n) * 0.4);
+            var value = top2.Lowpass(top.Lowpass((high.Highpass(n) * 0.6) + (ring.Bandpass(n) * 0.4)));
             destination[i] += (float)(value * Math.Exp(-t / 0.6) * attack * velocity * EndFade(i, destination.Length));
         }
     }

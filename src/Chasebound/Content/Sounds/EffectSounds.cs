@@ -3,13 +3,13 @@ namespace Chasebound.Content.Sounds;
 /// <summary>The game's one-shot effects, raw (levels and edges are finished by the catalog).</summary>
 internal static class EffectSounds
 {
-    /// <summary>A quick whoosh: noise through a band-pass that sweeps up and settles.</summary>
+    /// <summary>A quick whoosh: noise through a band-pass that sweeps up and settles, there the moment the finger moves.</summary>
     public static float[] Swipe()
     {
         var noise = new NoiseSource(2001);
-        var output = new float[Synth.Samples(0.3)];
-        var sweep = new Curve(0, 450, 0.11, 2900, 0.3, 1200);
-        var band = new StateVariableFilter(450, 1.4);
+        var output = new float[Synth.Samples(0.26)];
+        var sweep = new Curve(0, 900, 0.06, 2900, 0.26, 1200);
+        var band = new StateVariableFilter(900, 1.4);
         var air = new StateVariableFilter(5000, 0.7);
         for (var i = 0; i < output.Length; i++)
         {
@@ -18,7 +18,10 @@ internal static class EffectSounds
             {
                 band.Tune(sweep.At(t), 1.4);
             }
-            var level = t < 0.1 ? Synth.SmoothStep(t / 0.1) : Math.Pow(1 - ((t - 0.1) / 0.2), 2);
+            // Up within 6 ms (a swipe answers at once), a short swell, then away.
+            var level = t < 0.006 ? Synth.SmoothStep(t / 0.006) * 0.8
+                : t < 0.05 ? 0.8 + (0.2 * Synth.SmoothStep((t - 0.006) / 0.044))
+                : Math.Pow(1 - ((t - 0.05) / 0.21), 2);
             var n = noise.Next();
             output[i] = (float)(((band.Bandpass(n) * 1.0) + (air.Highpass(n) * 0.05 * level)) * level);
         }
@@ -75,10 +78,11 @@ internal static class EffectSounds
         return output;
     }
 
-    /// <summary>Two bright chime notes a fourth apart (B to E), bell-like partials that ring briefly.</summary>
+    /// <summary>Two bright chime notes a fourth apart (B to E), bell-like partials that ring out.</summary>
     public static float[] Coins()
     {
-        var output = new float[Synth.Samples(0.34)];
+        // Long enough for the second bell to die away by itself; the silent end is trimmed.
+        var output = new float[Synth.Samples(1.0)];
         AddChime(output, 0, Synth.MidiToHz(83), 0.05, 0.7);
         AddChime(output, Synth.Samples(0.065), Synth.MidiToHz(88), 0.1, 1.0);
         return output;
@@ -165,7 +169,8 @@ internal static class EffectSounds
                 envelopes[p] *= factors[p];
             }
             thudPhase += (38 + (60 * Math.Exp(-t / 0.05))) / Synth.SampleRate;
-            var thud = Synth.Sin(thudPhase) * Math.Exp(-t / 0.25) * 1.2;
+            // Felt more than heard: kept modest so the peak it makes leaves the gong room to be loud.
+            var thud = Synth.Sin(thudPhase) * Math.Exp(-t / 0.25) * 0.6;
             var n = noise.Next();
             var metal = strike.Bandpass(n) * Math.Exp(-t / 0.05) * 0.6;
             var door = rumble.Lowpass(n) * 5 * Synth.SmoothStep(t / 0.6) * Math.Exp(-Math.Max(0, t - 0.6) / 0.7);
@@ -202,7 +207,8 @@ internal static class EffectSounds
     public static float[] PowerUp()
     {
         var noise = new NoiseSource(2011);
-        var output = new float[Synth.Samples(0.95)];
+        // Room for the last bell to ring out (its decay runs about 2 s).
+        var output = new float[Synth.Samples(2.45)];
         int[] notes = [84, 88, 91, 96, 100];
         for (var n = 0; n < notes.Length; n++)
         {

@@ -27,28 +27,34 @@ public sealed class GameSounds
 
     public const int SampleRate = Synth.SampleRate;
 
-    /// <summary>Headroom for the loudest moments: music and effects peak here, quiet utility sounds lower.</summary>
-    internal const float MusicPeak = 0.8f;
+    /// <summary>No loop peaks above -3 dBFS, whatever its loudness asks: room for the effects over it.</summary>
+    internal const float PeakCeiling = 0.708f;
 
+    /// <summary>No effect peaks above -6 dBFS: an effect lands on music that may already be near its own peak.</summary>
+    internal const float EffectPeakCeiling = 0.5f;
+
+    // Levels by loudness (LUFS at full source volume). The music sits at -20 in the menu and at half volume
+    // (-26) under a run; the footsteps are a bed under that; what the player does answers above the music,
+    // coins a little lower as they come many to the second; a death on top. Sounds with a sharp peak for
+    // their loudness (the click, the gate) stop at the effects' peak ceiling, a little under their mark.
     private static readonly SoundRecipe[] Recipes =
     [
-        new(MenuMusic, true, MusicPeak, MenuTheme.Build),
-        new(GameOverMusic, true, MusicPeak, GameOverTheme.Build),
-        new(Footsteps, true, 0.6f, FootstepLoop.Build),
-        new(Swipe, false, 0.7f, EffectSounds.Swipe),
-        new(Jump, false, 0.7f, EffectSounds.Jump),
-        new(Slide, false, 0.7f, EffectSounds.Slide),
-        // Coins come many to the second, so they sit a little lower.
-        new(Coins, false, 0.6f, EffectSounds.Coins),
-        new(Hit, false, 0.8f, EffectSounds.Hit),
-        new(ButtonClick, false, 0.6f, EffectSounds.Click),
-        new(CastleGate, false, 0.8f, EffectSounds.CastleGate),
-        new(DeathGirl, false, 0.8f, VoiceSounds.DeathGirl),
-        new(DeathBoy, false, 0.8f, VoiceSounds.DeathBoy),
-        new(PowerUpPick, false, 0.7f, EffectSounds.PowerUp),
-        new(Cheer1, false, 0.75f, VoiceSounds.CheerYay),
-        new(Cheer2, false, 0.75f, VoiceSounds.CheerWoo),
-        new(Cheer3, false, 0.75f, VoiceSounds.CheerHooray),
+        new(MenuMusic, true, -20, MenuTheme.Build),
+        new(GameOverMusic, true, -20, GameOverTheme.Build),
+        new(Footsteps, true, -31, FootstepLoop.Build),
+        new(Swipe, false, -23, EffectSounds.Swipe),
+        new(Jump, false, -23, EffectSounds.Jump),
+        new(Slide, false, -23, EffectSounds.Slide),
+        new(Coins, false, -25, EffectSounds.Coins),
+        new(Hit, false, -22, EffectSounds.Hit),
+        new(ButtonClick, false, -24, EffectSounds.Click),
+        new(CastleGate, false, -22, EffectSounds.CastleGate),
+        new(DeathGirl, false, -20, VoiceSounds.DeathGirl),
+        new(DeathBoy, false, -20, VoiceSounds.DeathBoy),
+        new(PowerUpPick, false, -23, EffectSounds.PowerUp),
+        new(Cheer1, false, -22, VoiceSounds.CheerYay),
+        new(Cheer2, false, -22, VoiceSounds.CheerWoo),
+        new(Cheer3, false, -22, VoiceSounds.CheerHooray),
     ];
 
     private static readonly string[] AllNames = BuildNames();

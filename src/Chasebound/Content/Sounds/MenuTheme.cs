@@ -77,6 +77,8 @@ internal static class MenuTheme
 
         var mix = song.Loop(kick);
         var drumLoop = song.Loop(drums);
+        // The noise of hats, snare and clap stops at 12 kHz: above that it is fizz, not shimmer.
+        SampleOps.LowpassLoop(drumLoop, 12_000);
         var bassLoop = song.Loop(bass);
         var padLoop = song.Loop(pad);
         var leadLoop = song.Loop(lead);

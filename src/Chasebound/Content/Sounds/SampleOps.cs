@@ -1,3 +1,5 @@
+using Chasebound.Engine.Audio;
+
 namespace Chasebound.Content.Sounds;
 
 /// <summary>Finishing steps shared by every clip: mixing, loop wrapping, DC removal, fades and levels.</summary>
@@ -28,8 +30,8 @@ internal static class SampleOps
         return loop;
     }
 
-    /// <summary>Makes a loop ready to ship: no offset, peak at <paramref name="peak"/>. Both keep the wrap continuous.</summary>
-    public static float[] FinishLoop(float[] loop, float peak)
+    /// <summary>Makes a loop ready to ship: no offset, which keeps the wrap continuous.</summary>
+    public static float[] FinishLoop(float[] loop)
     {
         var mean = 0.0;
         for (var i = 0; i < loop.Length; i++)
@@ -41,39 +43,43 @@ internal static class SampleOps
         {
             loop[i] -= (float)mean;
         }
-        Normalize(loop, peak);
         return loop;
     }
 
     /// <summary>
     /// Makes a one-shot ready to ship: the silent tail trimmed, short fades at both ends, the offset taken out
-    /// under a smooth window (so the ends stay at zero), and the peak set to <paramref name="peak"/>.
+    /// under a smooth window (so the ends stay at zero). The tail is cut only once it is 66 dB down, so bells
+    /// and rooms ring out.
     /// </summary>
-    public static float[] FinishOneShot(float[] sound, float peak, double fadeInSeconds = 0.002, double fadeOutSeconds = 0.02)
+    public static float[] FinishOneShot(float[] sound, double fadeInSeconds = 0.002, double fadeOutSeconds = 0.02)
     {
         var trimmed = TrimTail(sound, 0.0005f);
         FadeIn(trimmed, Synth.Samples(fadeInSeconds));
         FadeOut(trimmed, Synth.Samples(fadeOutSeconds));
         RemoveOffsetUnderWindow(trimmed);
-        Normalize(trimmed, peak);
         return trimmed;
     }
 
-    public static void Normalize(float[] samples, float peak)
+    /// <summary>
+    /// Sets the clip's integrated loudness to <paramref name="lufs"/>, so that sounds of one kind are equally
+    /// loud whatever their shape; a clip whose peak would pass <paramref name="ceiling"/> stops there instead.
+    /// </summary>
+    public static void Level(float[] samples, double lufs, float ceiling)
     {
-        var max = 0f;
-        for (var i = 0; i < samples.Length; i++)
+        var measured = Loudness.Integrated(samples, Synth.SampleRate);
+        var peak = 0f;
+        foreach (var s in samples)
         {
-            max = Math.Max(max, Math.Abs(samples[i]));
+            peak = Math.Max(peak, Math.Abs(s));
         }
-        if (max <= 0)
+        if (peak <= 0 || measured <= Loudness.Silent)
         {
             return;
         }
-        var gain = peak / max;
+        var gain = (float)Math.Min(Loudness.FromDb(lufs - measured), ceiling / peak);
         for (var i = 0; i < samples.Length; i++)
         {
-            samples[i] = Math.Clamp(samples[i] * gain, -peak, peak);
+            samples[i] *= gain;
         }
     }
 
@@ -85,6 +91,25 @@ internal static class SampleOps
         for (var i = 0; i < samples.Length; i++)
         {
             samples[i] = second.Lowpass(first.Lowpass(samples[i]));
+        }
+    }
+
+    /// <summary>
+    /// The same steep low-pass over a loop: the filters first run over the loop's end, as they would have on
+    /// the way round, so the wrap stays seamless.
+    /// </summary>
+    public static void LowpassLoop(float[] loop, double cutoff)
+    {
+        var first = new StateVariableFilter(cutoff, 0.707);
+        var second = new StateVariableFilter(cutoff, 0.707);
+        var warmUp = Math.Min(loop.Length, Synth.Samples(0.01));
+        for (var i = loop.Length - warmUp; i < loop.Length; i++)
+        {
+            second.Lowpass(first.Lowpass(loop[i]));
+        }
+        for (var i = 0; i < loop.Length; i++)
+        {
+            loop[i] = second.Lowpass(first.Lowpass(loop[i]));
         }
     }
 

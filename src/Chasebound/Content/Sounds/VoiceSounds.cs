@@ -10,7 +10,7 @@ internal static class VoiceSounds
         {
             Duration = 0.75,
             Pitch = new Curve(0, 470, 0.07, 640, 0.35, 530, 0.75, 300),
-            Loudness = new Curve(0, 0, 0.03, 1, 0.25, 0.85, 0.6, 0.4, 0.75, 0),
+            Loudness = new Curve(0, 0, 0.012, 1, 0.25, 0.85, 0.6, 0.4, 0.75, 0),
             Vowels = new VowelPath([0, 0.3, 0.68], [Vowel.Ae, Vowel.Ah, Vowel.Oh]),
             Size = 1.2,
             Breath = 0.12,
@@ -27,7 +27,7 @@ internal static class VoiceSounds
         {
             Duration = 0.8,
             Pitch = new Curve(0, 190, 0.08, 255, 0.35, 215, 0.8, 115),
-            Loudness = new Curve(0, 0, 0.035, 1, 0.3, 0.85, 0.65, 0.4, 0.8, 0),
+            Loudness = new Curve(0, 0, 0.012, 1, 0.3, 0.85, 0.65, 0.4, 0.8, 0),
             Vowels = new VowelPath([0, 0.25, 0.75], [Vowel.Oh, Vowel.Ah, Vowel.Oh]),
             Size = 1.0,
             Breath = 0.1,
@@ -43,7 +43,7 @@ internal static class VoiceSounds
         var shape = new CheerShape(
             0.7,
             new Curve(0, 0.95, 0.12, 1.3, 0.45, 1.2, 0.7, 0.9),
-            new Curve(0, 0, 0.04, 1, 0.4, 0.8, 0.7, 0),
+            new Curve(0, 0, 0.006, 1, 0.4, 0.8, 0.7, 0),
             new VowelPath([0, 0.12, 0.4, 0.65], [Vowel.Ee, Vowel.Eh, Vowel.Eh, Vowel.Ee]));
         return Crowd(shape, 5001, whistle: false, claps: 0);
     }
@@ -54,7 +54,7 @@ internal static class VoiceSounds
         var shape = new CheerShape(
             0.9,
             new Curve(0, 0.8, 0.2, 1.45, 0.55, 1.35, 0.9, 1.0),
-            new Curve(0, 0, 0.08, 1, 0.6, 0.8, 0.9, 0),
+            new Curve(0, 0, 0.006, 0.8, 0.1, 1, 0.6, 0.8, 0.9, 0),
             new VowelPath([0, 0.2], [Vowel.Oo, Vowel.Oo]));
         return Crowd(shape, 5003, whistle: true, claps: 0);
     }
@@ -65,7 +65,7 @@ internal static class VoiceSounds
         var shape = new CheerShape(
             1.0,
             new Curve(0, 0.9, 0.22, 0.95, 0.32, 1.3, 0.7, 1.25, 1.0, 0.95),
-            new Curve(0, 0, 0.05, 0.7, 0.2, 0.6, 0.26, 0.3, 0.33, 1, 0.7, 0.8, 1.0, 0),
+            new Curve(0, 0, 0.006, 0.7, 0.2, 0.6, 0.26, 0.3, 0.33, 1, 0.7, 0.8, 1.0, 0),
             new VowelPath([0, 0.22, 0.32, 0.45, 0.8], [Vowel.Oo, Vowel.Oo, Vowel.Eh, Vowel.Eh, Vowel.Ee]));
         return Crowd(shape, 5005, whistle: false, claps: 10);
     }
@@ -85,7 +85,7 @@ internal static class VoiceSounds
         var output = new float[Synth.Samples(shape.Duration + 0.15)];
         for (var v = 0; v < voices; v++)
         {
-            var woman = v % 2 == 1;
+            var woman = v % 2 == 0;
             var f0 = woman ? noise.Range(250, 360) : noise.Range(140, 210);
             var stretch = noise.Range(0.88f, 1.1f);
             var line = new VoiceLine
@@ -100,10 +100,13 @@ internal static class VoiceSounds
                 VibratoDepth = noise.Range(0.2f, 0.5f),
                 Jitter = 0.3,
             };
-            var onset = Synth.Samples(noise.Range(0, 0.08f));
+            // The first voice leads on the beat, so the cheer is there at once; the others follow raggedly.
+            var onset = v == 0 ? 0 : Synth.Samples(noise.Range(0.01f, 0.06f));
             var voice = new float[Synth.Samples(line.Duration)];
             FormantVoice.Render(voice, line, noise, 1f);
-            SampleOps.Mix(output, onset, voice, noise.Range(0.6f, 1f));
+            var gain = noise.Range(0.6f, 1f);
+            // The leader is the loudest too: the cheer's first moment is the leader alone.
+            SampleOps.Mix(output, onset, voice, v == 0 ? 1.6f : gain);
         }
         AddCrowdAir(output, shape, noise);
         if (whistle)
@@ -127,7 +130,8 @@ internal static class VoiceSounds
     /// <summary>The shape resampled with its values times <paramref name="scale"/> and its time times <paramref name="stretch"/>.</summary>
     private static Curve Scaled(Curve shape, double duration, double scale, double stretch)
     {
-        const int points = 48;
+        // Dense enough (about 4 ms apart) to keep the quick attack of the shape.
+        const int points = 256;
         var pairs = new double[points * 2];
         for (var p = 0; p < points; p++)
         {

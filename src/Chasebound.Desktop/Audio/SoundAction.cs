@@ -1,8 +1,0 @@
-namespace Chasebound.Desktop.Audio;
-
-internal enum SoundAction
-{
-    Stop,
-    Pause,
-    Resume,
-}
