@@ -49,6 +49,17 @@ public class LoadingSceneTests
         Assert.Single(host.Analytics.Events, e => e.Name == "Loading");
     }
 
+    [Fact]
+    public void A_slow_machine_that_never_fills_the_bar_still_hands_over_and_sends_no_loading_event()
+    {
+        var store = SettingsStore.InMemory();
+        store.SetInt("GDRPEnable", 1);
+        // Ten frames a second: 60 steps of the bar before the hand-over, not the 200 that fill it.
+        using var host = GameHost.Start(new HostOptions { Store = store, FrameTime = 0.1f });
+        Assert.True(host.RunUntil(() => host.ActiveScene.name == "MainMenu", StartBannerLoaderScene.HandOverDelay + 0.5));
+        Assert.DoesNotContain(host.Analytics.Events, e => e.Name == "Loading");
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData(0)]
