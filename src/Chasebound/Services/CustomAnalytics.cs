@@ -8,7 +8,6 @@ namespace Chasebound.Services;
 public static class CustomAnalytics
 {
     private static IAnalyticsService? s_service;
-    private static int s_restarts;
 
     // Score bounds, each with the event of the scores up to it; higher scores send the last event.
     private static readonly (int AtMost, string Event)[] DistanceBands =
@@ -45,7 +44,6 @@ public static class CustomAnalytics
     internal static void ResetStatics()
     {
         s_service = null;
-        s_restarts = 0;
     }
 
     public static void logDesignEvent(string eventName) => Service.LogEvent(eventName);
@@ -77,13 +75,6 @@ public static class CustomAnalytics
 
     /// <summary>The distance event of a finished run, sent as the game-over popup shows.</summary>
     public static void logDistanceEvent(int score) => logDesignEvent(DistanceEvent(score));
-
-    /// <summary>"Restart_" and the number of restarts after a game over in this process, 1 for the first.</summary>
-    public static void logRestart()
-    {
-        s_restarts++;
-        logDesignEvent("Restart_" + Number(s_restarts));
-    }
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 

@@ -25,22 +25,6 @@ public class AnalyticsTests
     }
 
     [Fact]
-    public void Restarts_are_counted_from_1_in_each_process()
-    {
-        using (var host = GameHost.Start(new HostOptions { StartScene = "MainMenu" }))
-        {
-            CustomAnalytics.logRestart();
-            CustomAnalytics.logRestart();
-            Assert.Equal(["Restart_1", "Restart_2"], host.Analytics.Events.Select(e => e.Name));
-        }
-        using (var host = GameHost.Start(new HostOptions { StartScene = "MainMenu" }))
-        {
-            CustomAnalytics.logRestart();
-            Assert.Equal("Restart_1", Assert.Single(host.Analytics.Events).Name);
-        }
-    }
-
-    [Fact]
     public void Each_event_is_one_json_line_with_its_name_parameter_and_utc_time()
     {
         var dir = Directory.CreateTempSubdirectory("chasebound-events-").FullName;
