@@ -160,7 +160,6 @@ public sealed class AdService : IAdMediation, IAdDeviceUtility
         InterstitialPlacement = placement;
         InterstitialSecondsLeft = ServiceSettings.InterstitialSeconds;
         PromotionsShown++;
-        HoldTime();
         Log.Info($"House ads: interstitial shown for placement {placement}");
         HouseAdsView.Ensure(this);
         OnChanged();
@@ -173,7 +172,6 @@ public sealed class AdService : IAdMediation, IAdDeviceUtility
             return;
         }
         InterstitialPlacement = -1;
-        ReleaseTime();
         OnChanged();
     }
 
@@ -303,7 +301,8 @@ public sealed class AdService : IAdMediation, IAdDeviceUtility
         OnChanged();
     }
 
-    // Like a phone's ad, the overlay stops the game under it; the time scale it found comes back after.
+    // Like a phone's ad, the video stops the game under it (a revive must not run on unseen); the time scale
+    // it found comes back after. An interstitial comes between screens, where nothing runs on, so it stops nothing.
     private void HoldTime()
     {
         if (EngineRuntime.Current is null)
@@ -321,7 +320,7 @@ public sealed class AdService : IAdMediation, IAdDeviceUtility
 
     private void ReleaseTime()
     {
-        if (!_holdingTime || IsRewardedShowing || InterstitialPlacement >= 0)
+        if (!_holdingTime || IsRewardedShowing)
         {
             return;
         }

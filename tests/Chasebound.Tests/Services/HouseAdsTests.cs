@@ -122,16 +122,16 @@ public class HouseAdsTests
     }
 
     [Fact]
-    public void The_interstitial_covers_the_game_and_closes_by_itself_or_by_its_button()
+    public void The_interstitial_covers_the_screen_and_closes_by_itself_or_by_its_button()
     {
         using var host = GameHost.Start(new HostOptions { StartScene = "MainMenu" });
         host.Ads.ShowInterstitial(7);
         var card = Find(host, HouseAdsCanvas.InterstitialName);
         Assert.True(card.activeInHierarchy);
-        Assert.Equal(0f, Time.timeScale);
+        // Between screens nothing runs on, so the game's time is left alone.
+        Assert.Equal(1f, Time.timeScale);
         host.RunFor(ServiceSettings.InterstitialSeconds + 0.1);
         Assert.False(card.activeInHierarchy);
-        Assert.Equal(1f, Time.timeScale);
 
         host.Ads.ShowInterstitial(7);
         Assert.Equal(UIClickResult.Clicked, UIEvents.Tap(HouseAdsCanvas.InterstitialCloseName));
