@@ -1,5 +1,7 @@
 using Chasebound.Desktop.Hosting;
 using Chasebound.Desktop.Options;
+using Chasebound.Engine.Diagnostics;
+using Chasebound.Engine.Platform;
 
 namespace Chasebound.Desktop;
 
@@ -10,7 +12,7 @@ internal static class Program
         var parsed = OptionParser.Parse(args);
         if (!parsed.Ok)
         {
-            Console.Error.WriteLine($"chasebound: {parsed.Error}");
+            Console.Error.WriteLine($"chasebound: {LogText.OneLine(parsed.Error ?? string.Empty)}");
             Console.Error.WriteLine("Run with --help to see the options.");
             return 2;
         }
@@ -23,25 +25,32 @@ internal static class Program
         var sceneProblem = SceneStarter.Problem(options.Scene);
         if (sceneProblem is not null)
         {
-            Console.Error.WriteLine($"chasebound: {sceneProblem}");
+            Console.Error.WriteLine($"chasebound: {LogText.OneLine(sceneProblem)}");
             return 2;
         }
 
         try
         {
+            using var signals = ShutdownSignals.Listen();
             using var data = DataFolderGate.Open(options.DataDirectory);
             if (options.Headless)
             {
-                return HeadlessRunner.Run(options, data);
+                return HeadlessRunner.Run(options, data, signals);
             }
-            using var app = new DesktopApp(options, data);
+            using var app = new DesktopApp(options, data, signals: signals);
             app.Run();
             return 0;
         }
         catch (StartupException ex)
         {
-            Console.Error.WriteLine($"chasebound: {ex.Message}");
+            Console.Error.WriteLine($"chasebound: {LogText.OneLine(ex.Message)}");
             return ex.ExitCode;
+        }
+        catch (DataFolderException ex)
+        {
+            // The folder passed its checks but a file in it (the log) could not be opened when the game started.
+            Console.Error.WriteLine($"chasebound: {LogText.OneLine(ex.Message)}");
+            return 1;
         }
     }
 }

@@ -36,13 +36,15 @@ internal sealed class DesktopApp : IDisposable
     private readonly UiPainter _ui;
     private readonly GameHost _host;
     private readonly AutoplaySession? _autoplay;
+    private readonly ShutdownSignals? _signals;
     private bool _focused = true;
     private bool _closed;
 
-    public DesktopApp(DesktopOptions options, DataFolderGate data, IScreenshotNumbers? screenshotNumbers = null)
+    public DesktopApp(DesktopOptions options, DataFolderGate data, IScreenshotNumbers? screenshotNumbers = null, ShutdownSignals? signals = null)
     {
         _options = options;
         _data = data;
+        _signals = signals;
 
         OpenWindow(options);
         _renderer = new SceneRenderer();
@@ -71,7 +73,11 @@ internal sealed class DesktopApp : IDisposable
             _host.Log.Write(LogLevel.Info, "The autopilot is playing");
         }
         SceneStarter.Open(_host, options.Scene);
-        _screenshotNumbers = screenshotNumbers ?? new StoredScreenshotNumbers(_host.Store);
+        _screenshotNumbers = screenshotNumbers ?? new StoredScreenshotNumbers(_host.Store, data.ScreenshotsPath);
+        if (OperatingSystem.IsLinux())
+        {
+            X11Display.OnConnectionLost(OnDisplayLost);
+        }
         _audio.ReportTo(_host.Log);
         if (options.Mute)
         {
@@ -99,7 +105,7 @@ internal sealed class DesktopApp : IDisposable
         Raylib.SetConfigFlags(flags);
         var width = options.HasWindowSize ? options.WindowWidth : 540;
         var height = options.HasWindowSize ? options.WindowHeight : 960;
-        Raylib.InitWindow(width, height, "Chasebound");
+        RaylibCaptureKey.InitWindowWithoutIt(width, height, "Chasebound");
         if (!Raylib.IsWindowReady())
         {
             throw new StartupException(
@@ -133,6 +139,11 @@ internal sealed class DesktopApp : IDisposable
         var startedAt = Process.GetCurrentProcess().StartTime.ToUniversalTime();
         while (!Raylib.WindowShouldClose())
         {
+            if (_signals is { Requested: true })
+            {
+                log.Write(LogLevel.Info, $"Stopping on {_signals.SignalName}");
+                break;
+            }
             FollowFocus();
             var view = GameView.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             runtime.ScreenWidth = view.Width;
@@ -158,8 +169,7 @@ internal sealed class DesktopApp : IDisposable
             }
             if (last && _options.ScreenshotFile is not null)
             {
-                ScreenCapture.Save(_options.ScreenshotFile);
-                log.Write(LogLevel.Info, $"Screenshot saved to {Path.GetFullPath(_options.ScreenshotFile)}");
+                SaveAskedForScreenshot(log, _options.ScreenshotFile);
             }
             Raylib.EndDrawing();
 
@@ -213,6 +223,32 @@ internal sealed class DesktopApp : IDisposable
         }
         _focused = focused;
         _host.Runtime.SendApplicationPause(!focused);
+    }
+
+    private static void SaveAskedForScreenshot(Logger log, string file)
+    {
+        try
+        {
+            ScreenCapture.Save(file);
+        }
+        catch (IOException ex)
+        {
+            // Said once, by the program on its way out with exit code 1.
+            throw new StartupException(ex.Message, 1, ex);
+        }
+        log.Write(LogLevel.Info, $"Screenshot saved to {Path.GetFullPath(file)}");
+    }
+
+    /// <summary>From Xlib's fatal-error hook: the window is gone, so only the game is shut down before Xlib ends the process.</summary>
+    private void OnDisplayLost()
+    {
+        if (_closed)
+        {
+            return;
+        }
+        _closed = true;
+        _host.Log.Write(LogLevel.Error, "The connection to the display was lost; the game stops.");
+        _host.Dispose();
     }
 
     private void SaveNumberedScreenshot(Logger log)

@@ -10,7 +10,7 @@ namespace Chasebound.Desktop.Hosting;
 /// <summary>The same game without a window: frames of 1/60 s as fast as the machine runs them.</summary>
 internal static class HeadlessRunner
 {
-    public static int Run(DesktopOptions options, DataFolderGate data)
+    public static int Run(DesktopOptions options, DataFolderGate data, ShutdownSignals? signals = null)
     {
         using var host = GameHost.Start(new HostOptions
         {
@@ -31,6 +31,11 @@ internal static class HeadlessRunner
         var frames = 0;
         while (options.Frames == 0 || frames < options.Frames)
         {
+            if (signals is { Requested: true })
+            {
+                host.Log.Write(LogLevel.Info, $"Stopping on {signals.SignalName}");
+                break;
+            }
             host.Step();
             autoplay?.AfterFrame(host);
             frames++;

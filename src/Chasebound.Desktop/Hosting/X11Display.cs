@@ -39,6 +39,47 @@ internal static partial class X11Display
         }
     }
 
+    private static IoErrorHandler? s_ioErrorHandler;
+    private static Action? s_onConnectionLost;
+
+    private delegate int IoErrorHandler(nint display);
+
+    /// <summary>
+    /// Calls <paramref name="onLost"/> when the connection to the X server breaks (the server ended, the network
+    /// dropped). Xlib ends the process when it returns, so it must do the whole shutdown and never touch the window.
+    /// </summary>
+    public static void OnConnectionLost(Action onLost)
+    {
+        s_onConnectionLost = onLost;
+        s_ioErrorHandler ??= OnIoError;
+        try
+        {
+            _ = XSetIOErrorHandler(Marshal.GetFunctionPointerForDelegate(s_ioErrorHandler));
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // No libX11 means no X window either.
+        }
+    }
+
+    private static int OnIoError(nint display)
+    {
+        var onLost = Interlocked.Exchange(ref s_onConnectionLost, null);
+        try
+        {
+            onLost?.Invoke();
+        }
+#pragma warning disable CA1031 // Nothing may escape into Xlib; the process is ending anyway.
+        catch (Exception)
+#pragma warning restore CA1031
+        {
+        }
+        return 0;
+    }
+
+    [LibraryImport(Library)]
+    private static partial nint XSetIOErrorHandler(nint handler);
+
     [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint XOpenDisplay(string name);
 

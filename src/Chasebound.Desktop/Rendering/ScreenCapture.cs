@@ -11,11 +11,23 @@ internal static class ScreenCapture
     /// <summary>Call after drawing and before the frame is shown.</summary>
     public static void Save(string path)
     {
-        var full = Path.GetFullPath(path);
-        var folder = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(folder))
+        string full;
+        try
         {
-            Directory.CreateDirectory(folder);
+            full = Path.GetFullPath(path);
+            var folder = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+        }
+        catch (Exception ex) when (ex is UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new IOException($"The screenshot could not be written to {path}: {ex.Message}", ex);
+        }
+        catch (IOException ex)
+        {
+            throw new IOException($"The screenshot could not be written to {path}: {ex.Message}", ex);
         }
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();

@@ -1,3 +1,5 @@
+using Chasebound.Engine.Platform;
+
 namespace Chasebound.Engine.Diagnostics;
 
 /// <summary>Appends lines to a text file, flushed at every line so a crash keeps what led to it.</summary>
@@ -5,10 +7,10 @@ public sealed class FileLogSink : ILogSink, IDisposable
 {
     private readonly StreamWriter _writer;
 
+    /// <summary>Throws <see cref="DataFolderException"/> when the file is a symbolic link or cannot be opened for writing.</summary>
     public FileLogSink(string path)
     {
-        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-        _writer = new StreamWriter(stream) { AutoFlush = true };
+        _writer = new StreamWriter(DataFile.OpenAppend(path, "log file")) { AutoFlush = true };
         Path = path;
     }
 

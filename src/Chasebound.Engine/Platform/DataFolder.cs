@@ -82,14 +82,62 @@ public sealed class DataFolder
         try
         {
             Directory.CreateDirectory(root);
-            var probe = Path.Combine(root, $".write-check-{Environment.ProcessId}.tmp");
-            File.WriteAllBytes(probe, [1]);
-            File.Delete(probe);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             throw new DataFolderException($"Cannot use the data folder {root}: {ex.Message}", ex);
         }
-        return new DataFolder(root);
+        Probe(root);
+        var folder = new DataFolder(root);
+        // The log is opened later; a folder where it cannot be is as unusable as one that cannot be written.
+        foreach (var (file, what) in (ReadOnlySpan<(string, string)>)[(folder.LogPath, "log file"), (folder.EventsPath, "events file"),
+            (Path.Combine(root, InstanceLock.FileName), "lock file")])
+        {
+            DataFile.RefuseLink(file, what);
+        }
+        // An existing log is opened once here, so one that is a folder or read-only stops the start before a window
+        // opens; a missing one is made by the game when it starts, in a folder the probe showed to be writable.
+        if (File.Exists(folder.LogPath) || Directory.Exists(folder.LogPath))
+        {
+            DataFile.OpenAppend(folder.LogPath, "log file").Dispose();
+        }
+        return folder;
+    }
+
+    /// <summary>
+    /// Writes and removes a file of an unguessable name: made with create-new, so a link planted under that name
+    /// is never followed, and removed even when the write fails (a full disk must not collect probe files).
+    /// </summary>
+    private static void Probe(string root)
+    {
+        var probe = Path.Combine(root, $".write-check-{Guid.NewGuid():N}.tmp");
+        var made = false;
+        try
+        {
+            using (var stream = new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                made = true;
+                stream.WriteByte(1);
+                stream.Flush(flushToDisk: false);
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            throw new DataFolderException($"Cannot use the data folder {root}: {ex.Message}", ex);
+        }
+        finally
+        {
+            if (made)
+            {
+                try
+                {
+                    File.Delete(probe);
+                }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+                {
+                    // Left behind only when the folder refuses removals too; the check has failed or passed by then.
+                }
+            }
+        }
     }
 }

@@ -28,6 +28,8 @@ public sealed class InstanceLock : IDisposable
     {
         var full = System.IO.Path.GetFullPath(folder);
         var path = System.IO.Path.Combine(full, FileName);
+        // Truncating a link's target and writing our id into it would damage a file that is not ours.
+        DataFile.RefuseLink(path, "lock file");
         FileStream stream;
         try
         {

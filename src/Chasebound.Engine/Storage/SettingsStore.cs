@@ -15,18 +15,24 @@ public sealed class SettingsStore : IDisposable
 {
     private readonly Dictionary<string, StoredValue> _values;
     private readonly SqliteBackend? _backend;
+    private readonly List<string> _readWarnings;
+    // Keys changed in memory whose last write did not reach the file; written with the next write that can be.
+    private readonly HashSet<string> _unsaved = new(StringComparer.Ordinal);
+    private bool _unsavedClear;
     private bool _openWarningLogged;
     private bool _saveFailing;
     private bool _disposed;
 
-    private SettingsStore(Dictionary<string, StoredValue> values, SqliteBackend? backend, string? path, string? movedAsidePath, string? openWarning)
+    private SettingsStore(Dictionary<string, StoredValue> values, SqliteBackend? backend, string? path, string? movedAsidePath, string? openWarning,
+        List<string>? readWarnings = null)
     {
         _values = values;
         _backend = backend;
+        _readWarnings = readWarnings ?? [];
         Path = path;
         MovedAsidePath = movedAsidePath;
         OpenWarning = openWarning;
-        if (openWarning is not null && EngineRuntime.Current is { } runtime)
+        if ((openWarning is not null || _readWarnings.Count > 0) && EngineRuntime.Current is { } runtime)
         {
             ReportOpenWarning(runtime.Log);
         }
@@ -43,6 +49,18 @@ public sealed class SettingsStore : IDisposable
 
     /// <summary>The one warning of the opening (damaged file, unusable folder), or null when it went well.</summary>
     public string? OpenWarning { get; }
+
+    /// <summary>One line for each stored value that could not be read as its kind (kept in the file, read as the default).</summary>
+    public IReadOnlyList<string> ReadWarnings => _readWarnings;
+
+    /// <summary>Changes that are kept in memory but not yet in the file, because writing failed.</summary>
+    public int UnsavedChanges => _unsaved.Count + (_unsavedClear ? 1 : 0);
+
+    /// <summary>
+    /// Raised once a change is in the file (committed), with its key, or null after a clear of everything; for tools
+    /// that check what survives a crash. A failed write raises it later, when the change finally lands.
+    /// </summary>
+    public event Action<string?>? Committed;
 
     /// <summary>Every stored key, for tools and tests.</summary>
     public IReadOnlyCollection<string> Keys => _values.Keys;
@@ -67,10 +85,21 @@ public sealed class SettingsStore : IDisposable
     /// <param name="clock">Names the moved-aside file with the local time; the system clock by default.</param>
     public static SettingsStore Open(string path, IClock? clock = null) => Open(path, clock, SettingsStoreOptions.Default);
 
+    /// <summary>
+    /// Opens like <see cref="Open(string, IClock?)"/>, but every write fails as on a full disk while
+    /// <paramref name="refuseWrites"/> answers true: for tests and tools that check what a failed save keeps.
+    /// </summary>
+    public static SettingsStore OpenWithWriteFault(string path, Func<bool> refuseWrites, IClock? clock = null)
+    {
+        ArgumentNullException.ThrowIfNull(refuseWrites);
+        return Open(path, clock, new SettingsStoreOptions { RefuseWrites = refuseWrites });
+    }
+
     internal static SettingsStore Open(string path, IClock? clock, SettingsStoreOptions options)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(path);
         var values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+        var unreadable = new List<string>();
         string full;
         try
         {
@@ -86,16 +115,16 @@ public sealed class SettingsStore : IDisposable
         var now = (clock ?? SystemClock.Instance).Now;
         try
         {
-            var backend = SqliteBackend.TryOpen(full, options, values, () => movedAside = MoveAside(full, now), out damage);
+            var backend = SqliteBackend.TryOpen(full, options, values, unreadable, () => movedAside = MoveAside(full, now), out damage);
             if (backend is not null)
             {
-                return new SettingsStore(values, backend, full, null, null);
+                return new SettingsStore(values, backend, full, null, null, unreadable);
             }
-            backend = SqliteBackend.TryOpen(full, options, values, static () => { }, out var again);
+            backend = SqliteBackend.TryOpen(full, options, values, unreadable, static () => { }, out var again);
             if (backend is not null)
             {
                 var warning = $"The settings file {full} was damaged ({damage}); it was moved to {movedAside} and the settings start afresh.";
-                return new SettingsStore(values, backend, full, movedAside, warning);
+                return new SettingsStore(values, backend, full, movedAside, warning, unreadable);
             }
             return Fallback(full, values, $"the fresh file was damaged too: {again}", movedAside);
         }
@@ -138,12 +167,19 @@ public sealed class SettingsStore : IDisposable
     /// <summary>Writes the opening warning to <paramref name="log"/> unless it has been written already.</summary>
     internal void ReportOpenWarning(Logger log)
     {
-        if (OpenWarning is null || _openWarningLogged)
+        if (_openWarningLogged)
         {
             return;
         }
         _openWarningLogged = true;
-        log.Write(LogLevel.Warning, OpenWarning);
+        if (OpenWarning is not null)
+        {
+            log.Write(LogLevel.Warning, OpenWarning);
+        }
+        foreach (var line in _readWarnings)
+        {
+            log.Write(LogLevel.Warning, line);
+        }
     }
 
     public bool HasKey(string key)
@@ -170,64 +206,12 @@ public sealed class SettingsStore : IDisposable
         return _values.TryGetValue(key, out var v) && v.Kind == StoredKind.Text ? v.Text! : defaultValue;
     }
 
-    public void SetInt(string key, int value)
-    {
-        BeginWrite(key);
-        _values[key] = StoredValue.FromInt(value);
-        if (_backend is null)
-        {
-            return;
-        }
-        try
-        {
-            _backend.WriteInt(key, value);
-            Saved();
-        }
-        catch (SqliteException ex)
-        {
-            SaveFailed(ex);
-        }
-    }
+    public void SetInt(string key, int value) => Set(key, StoredValue.FromInt(value));
 
-    public void SetFloat(string key, float value)
-    {
-        BeginWrite(key);
-        _values[key] = StoredValue.FromFloat(value);
-        if (_backend is null)
-        {
-            return;
-        }
-        try
-        {
-            _backend.WriteFloat(key, value);
-            Saved();
-        }
-        catch (SqliteException ex)
-        {
-            SaveFailed(ex);
-        }
-    }
+    public void SetFloat(string key, float value) => Set(key, StoredValue.FromFloat(value));
 
     /// <summary>Stores a text; null is stored as the empty text.</summary>
-    public void SetString(string key, string? value)
-    {
-        BeginWrite(key);
-        value ??= string.Empty;
-        _values[key] = StoredValue.FromText(value);
-        if (_backend is null)
-        {
-            return;
-        }
-        try
-        {
-            _backend.WriteText(key, value);
-            Saved();
-        }
-        catch (SqliteException ex)
-        {
-            SaveFailed(ex);
-        }
-    }
+    public void SetString(string key, string? value) => Set(key, StoredValue.FromText(value ?? string.Empty));
 
     public void DeleteKey(string key)
     {
@@ -236,13 +220,21 @@ public sealed class SettingsStore : IDisposable
         {
             return;
         }
+        if (Unsaved)
+        {
+            _unsaved.Add(key);
+            SaveUnsaved();
+            return;
+        }
         try
         {
             _backend.Delete(key);
             Saved();
+            Committed?.Invoke(key);
         }
         catch (SqliteException ex)
         {
+            _unsaved.Add(key);
             SaveFailed(ex);
         }
     }
@@ -255,15 +247,82 @@ public sealed class SettingsStore : IDisposable
         {
             return;
         }
+        // Whatever was unsaved is gone with the rest.
+        _unsaved.Clear();
+        _unsavedClear = false;
         try
         {
             _backend.DeleteAll();
             Saved();
+            Committed?.Invoke(null);
+        }
+        catch (SqliteException ex)
+        {
+            _unsavedClear = true;
+            SaveFailed(ex);
+        }
+    }
+
+    private void Set(string key, in StoredValue value)
+    {
+        BeginWrite(key);
+        _values[key] = value;
+        if (_backend is null)
+        {
+            return;
+        }
+        if (Unsaved)
+        {
+            _unsaved.Add(key);
+            SaveUnsaved();
+            return;
+        }
+        try
+        {
+            _backend.Write(key, value);
+            Saved();
+            Committed?.Invoke(key);
+        }
+        catch (SqliteException ex)
+        {
+            _unsaved.Add(key);
+            SaveFailed(ex);
+        }
+    }
+
+    private bool Unsaved => _unsavedClear || _unsaved.Count > 0;
+
+    /// <summary>Writes every unsaved change at once; true when nothing is left unsaved.</summary>
+    private bool SaveUnsaved()
+    {
+        if (_backend is null || !Unsaved)
+        {
+            return true;
+        }
+        try
+        {
+            _backend.WriteAll(_unsavedClear, _unsaved, _values);
         }
         catch (SqliteException ex)
         {
             SaveFailed(ex);
+            return false;
         }
+        if (Committed is { } committed)
+        {
+            if (_unsavedClear)
+            {
+                committed(null);
+            }
+            foreach (var key in _unsaved)
+            {
+                committed(key);
+            }
+        }
+        _unsaved.Clear();
+        _unsavedClear = false;
+        Saved();
+        return true;
     }
 
     /// <summary>
@@ -276,6 +335,10 @@ public sealed class SettingsStore : IDisposable
         if (_backend is null)
         {
             return true;
+        }
+        if (!SaveUnsaved())
+        {
+            return false;
         }
         if (_backend.Worker.TakeLastError() is { } background)
         {
@@ -298,6 +361,7 @@ public sealed class SettingsStore : IDisposable
         ArgumentNullException.ThrowIfNull(key);
     }
 
+    // Only said once nothing is left unsaved: a write that works while older changes still fail is no recovery.
     private void Saved()
     {
         if (_saveFailing)
@@ -309,11 +373,11 @@ public sealed class SettingsStore : IDisposable
 
     private void SaveFailed(SqliteException ex)
     {
-        // The value stays in memory for this session; the next write tries the database again.
+        // The value stays in memory for this session; the next write saves it along with its own.
         if (!_saveFailing)
         {
             _saveFailing = true;
-            Log.Warning($"Settings could not be saved ({ex.Message}); changes are kept in memory and saving is retried with the next change.");
+            Log.Warning($"Settings could not be saved ({ex.Message}); changes are kept in memory and all of them are saved with the next change that can be, or at quit.");
         }
     }
 
@@ -322,6 +386,10 @@ public sealed class SettingsStore : IDisposable
         if (_disposed)
         {
             return;
+        }
+        if (!SaveUnsaved())
+        {
+            Log.Error($"{UnsavedChanges} settings changes could not be saved before closing and are lost: {string.Join(", ", _unsaved)}");
         }
         _disposed = true;
         _backend?.Dispose();

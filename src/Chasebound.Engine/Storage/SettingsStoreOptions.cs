@@ -10,4 +10,7 @@ internal sealed class SettingsStoreOptions
     public int CheckpointAfterWrites { get; init; } = 256;
 
     public TimeSpan CheckpointPeriod { get; init; } = TimeSpan.FromSeconds(1);
+
+    /// <summary>While this answers true every write fails as on a full disk; for tests of what a failed save keeps.</summary>
+    public Func<bool>? RefuseWrites { get; init; }
 }

@@ -24,6 +24,10 @@ internal sealed class SqliteBackend : IDisposable
     private readonly SqliteParameter _deleteKey;
     private readonly SqliteCommand _deleteAll;
     private readonly SqliteCommand _checkpointFull;
+    private readonly SqliteCommand _begin;
+    private readonly SqliteCommand _commit;
+    private readonly SqliteCommand _rollback;
+    private readonly Func<bool>? _refuseWrites;
     private readonly object _checkpointGate = new();
 
     private SqliteBackend(SqliteConnection connection, string connectionString, SettingsStoreOptions options)
@@ -46,6 +50,10 @@ internal sealed class SqliteBackend : IDisposable
         _deleteAll.Prepare();
         _checkpointFull = Prepare("PRAGMA wal_checkpoint(FULL);");
         _checkpointFull.Prepare();
+        _begin = Prepare("BEGIN IMMEDIATE;");
+        _commit = Prepare("COMMIT;");
+        _rollback = Prepare("ROLLBACK;");
+        _refuseWrites = options.RefuseWrites;
         Worker = new CheckpointWorker(connectionString, _checkpointGate, options.CheckpointAfterWrites, options.CheckpointPeriod);
     }
 
@@ -56,8 +64,9 @@ internal sealed class SqliteBackend : IDisposable
     /// file is damaged, calls <paramref name="moveAside"/> and returns null with the reason; throws
     /// <see cref="SqliteException"/> (or what <paramref name="moveAside"/> throws) when the place cannot be used.
     /// </summary>
-    public static SqliteBackend? TryOpen(string path, SettingsStoreOptions options, Dictionary<string, StoredValue> into, Action moveAside, out string? damage)
+    public static SqliteBackend? TryOpen(string path, SettingsStoreOptions options, Dictionary<string, StoredValue> into, List<string> unreadable, Action moveAside, out string? damage)
     {
+        unreadable.Clear();
         into.Clear();
         // A file that is not SQLite's is moved before SQLite opens it, since closing would delete its log and index.
         damage = ForeignHeader(path);
@@ -78,17 +87,18 @@ internal sealed class SqliteBackend : IDisposable
         {
             connection.Open();
             Execute(connection, "PRAGMA busy_timeout=250;");
-            // Each write logs the pages it changed; the table is small, so small pages make a write cheaper.
-            // Only a new file takes the size.
-            Execute(connection, "PRAGMA page_size=1024;");
-            Execute(connection, "PRAGMA journal_mode=WAL;");
-            // The game thread never checkpoints on its own: the worker does, off the frame.
-            Execute(connection, "PRAGMA synchronous=NORMAL; PRAGMA wal_autocheckpoint=0; PRAGMA journal_size_limit=4194304;");
-            damage = QuickCheck(connection);
+            // Checked before anything is changed, so a file that is moved aside is moved as it was found.
+            damage = QuickCheck(connection) ?? SchemaCheck.ForeignSchema(connection);
             if (damage is null)
             {
-                Execute(connection, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;");
-                Load(connection, into);
+                // Each write logs the pages it changed; the table is small, so small pages make a write cheaper.
+                // Only a new file takes the size.
+                Execute(connection, "PRAGMA page_size=1024;");
+                Execute(connection, "PRAGMA journal_mode=WAL;");
+                // The game thread never checkpoints on its own: the worker does, off the frame.
+                Execute(connection, "PRAGMA synchronous=NORMAL; PRAGMA wal_autocheckpoint=0; PRAGMA journal_size_limit=4194304;");
+                Execute(connection, SchemaCheck.CreateTable);
+                Load(connection, into, unreadable);
                 return new SqliteBackend(connection, connectionString, options);
             }
         }
@@ -96,13 +106,20 @@ internal sealed class SqliteBackend : IDisposable
         {
             damage = ex.Message;
         }
+        catch (SqliteException ex) when (ex.SqliteErrorCode == SchemaCheck.ErrorGeneric)
+        {
+            // The file is SQLite's and readable, but its tables are not what the game made (a view or trigger in the way).
+            damage = $"its tables are not the game's: {ex.Message}";
+        }
         catch
         {
             connection.Dispose();
             into.Clear();
+            unreadable.Clear();
             throw;
         }
         into.Clear();
+        unreadable.Clear();
         // Where open files can be renamed, moving first keeps the log from being folded in or deleted at close.
         if (OperatingSystem.IsWindows())
         {
@@ -148,39 +165,105 @@ internal sealed class SqliteBackend : IDisposable
 
     public static bool IsDamage(SqliteException ex) => (ex.SqliteErrorCode & 0xFF) is ErrorCorrupt or ErrorNotADatabase;
 
-    public void WriteInt(string key, int value)
+    /// <summary>Writes one value (an autocommit statement, committed when it returns).</summary>
+    public void Write(string key, in StoredValue value)
     {
-        _upsertKind.Value = BoxedInt;
-        _upsertValue.Value = value;
-        Upsert(key);
-    }
-
-    public void WriteFloat(string key, float value)
-    {
-        _upsertKind.Value = BoxedFloat;
-        // SQLite keeps NaN as NULL; reading NULL back as a float gives NaN again.
-        _upsertValue.Value = float.IsNaN(value) ? DBNull.Value : (double)value;
-        Upsert(key);
-    }
-
-    public void WriteText(string key, string value)
-    {
-        _upsertKind.Value = BoxedText;
-        _upsertValue.Value = value;
-        Upsert(key);
+        RefuseIfAsked();
+        Bind(key, value);
+        _upsert.ExecuteNonQuery();
+        Worker.NoteWrite();
     }
 
     public void Delete(string key)
     {
+        RefuseIfAsked();
         _deleteKey.Value = key;
         _delete.ExecuteNonQuery();
         Worker.NoteWrite();
     }
 
+    /// <summary>
+    /// Writes every change that is still unsaved in one transaction, as <paramref name="values"/> holds it now:
+    /// the key's value, or its removal when it is gone. Nothing of it lands unless all of it does.
+    /// </summary>
+    public void WriteAll(bool clearFirst, IEnumerable<string> keys, Dictionary<string, StoredValue> values)
+    {
+        RefuseIfAsked();
+        _begin.ExecuteNonQuery();
+        try
+        {
+            if (clearFirst)
+            {
+                _deleteAll.ExecuteNonQuery();
+            }
+            foreach (var key in keys)
+            {
+                if (values.TryGetValue(key, out var value))
+                {
+                    if (value.Kind != StoredKind.Unreadable)
+                    {
+                        Bind(key, value);
+                        _upsert.ExecuteNonQuery();
+                    }
+                }
+                else
+                {
+                    _deleteKey.Value = key;
+                    _delete.ExecuteNonQuery();
+                }
+            }
+            _commit.ExecuteNonQuery();
+        }
+        catch
+        {
+            try
+            {
+                _rollback.ExecuteNonQuery();
+            }
+            catch (SqliteException)
+            {
+                // SQLite rolls back by itself after some failures; nothing is left to undo then.
+            }
+            throw;
+        }
+        Worker.NoteWrite();
+    }
+
     public void DeleteAll()
     {
+        RefuseIfAsked();
         _deleteAll.ExecuteNonQuery();
         Worker.NoteWrite();
+    }
+
+    private void Bind(string key, in StoredValue value)
+    {
+        _upsertKey.Value = key;
+        switch (value.Kind)
+        {
+            case StoredKind.Int:
+                _upsertKind.Value = BoxedInt;
+                _upsertValue.Value = value.Int;
+                break;
+            case StoredKind.Float:
+                _upsertKind.Value = BoxedFloat;
+                // SQLite keeps NaN as NULL.
+                _upsertValue.Value = float.IsNaN(value.Float) ? DBNull.Value : (double)value.Float;
+                break;
+            default:
+                _upsertKind.Value = BoxedText;
+                _upsertValue.Value = value.Text ?? string.Empty;
+                break;
+        }
+    }
+
+    /// <summary>Lets tests stand in for a full disk without filling one.</summary>
+    private void RefuseIfAsked()
+    {
+        if (_refuseWrites is not null && _refuseWrites())
+        {
+            throw new SqliteException("database or disk is full", SchemaCheck.ErrorFull);
+        }
     }
 
     /// <summary>Copies the whole log into the database and syncs it; true when nothing was left behind.</summary>
@@ -196,13 +279,6 @@ internal sealed class SqliteBackend : IDisposable
             }
             return complete;
         }
-    }
-
-    private void Upsert(string key)
-    {
-        _upsertKey.Value = key;
-        _upsert.ExecuteNonQuery();
-        Worker.NoteWrite();
     }
 
     private SqliteCommand Prepare(string sql)
@@ -235,33 +311,24 @@ internal sealed class SqliteBackend : IDisposable
         return string.Equals(first, "ok", StringComparison.Ordinal) ? null : $"integrity check: {first}";
     }
 
-    private static void Load(SqliteConnection connection, Dictionary<string, StoredValue> into)
+    private static void Load(SqliteConnection connection, Dictionary<string, StoredValue> into, List<string> unreadable)
     {
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT key, kind, value FROM prefs;";
         using var reader = command.ExecuteReader();
         while (reader.Read())
         {
-            var key = reader.GetString(0);
-            var isNull = reader.IsDBNull(2);
-            switch ((StoredKind)reader.GetInt64(1))
+            if (reader.IsDBNull(0) || reader.GetFieldType(0) != typeof(string))
             {
-                case StoredKind.Int when !isNull:
-                    var n = reader.GetInt64(2);
-                    if (n is >= int.MinValue and <= int.MaxValue)
-                    {
-                        into[key] = StoredValue.FromInt((int)n);
-                    }
-                    break;
-                case StoredKind.Float:
-                    into[key] = StoredValue.FromFloat(isNull ? float.NaN : (float)reader.GetDouble(2));
-                    break;
-                case StoredKind.Text:
-                    into[key] = StoredValue.FromText(isNull ? string.Empty : reader.GetString(2));
-                    break;
-                default:
-                    // A row this version does not understand is left alone.
-                    break;
+                // A key the game could never have written; nothing can read it, so it is left alone.
+                continue;
+            }
+            var key = reader.GetString(0);
+            var value = StoredValueReader.Read(reader, out var problem);
+            into[key] = value;
+            if (problem is not null)
+            {
+                unreadable.Add($"The stored value of \"{key}\" cannot be read ({problem}); it is kept in the file and the game uses its default until the key is written again.");
             }
         }
     }
@@ -273,6 +340,9 @@ internal sealed class SqliteBackend : IDisposable
         _delete.Dispose();
         _deleteAll.Dispose();
         _checkpointFull.Dispose();
+        _begin.Dispose();
+        _commit.Dispose();
+        _rollback.Dispose();
         _connection.Dispose();
     }
 }

@@ -24,4 +24,6 @@ internal readonly struct StoredValue
     public static StoredValue FromFloat(float value) => new(StoredKind.Float, 0, value, null);
 
     public static StoredValue FromText(string value) => new(StoredKind.Text, 0, 0f, value);
+
+    public static StoredValue Unreadable() => new(StoredKind.Unreadable, 0, 0f, null);
 }

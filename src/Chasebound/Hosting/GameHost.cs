@@ -37,6 +37,8 @@ public sealed class GameHost : IDisposable
             ? Directory.CreateTempSubdirectory("chasebound-host-").FullName
             : Path.GetFullPath(options.DataDirectory);
         Folder = DataFolder.Create(DataDirectory);
+        // Opened first: a log that cannot be written stops the start (one line, exit 1) before anything else is open.
+        _fileLog = new FileLogSink(Folder.LogPath);
 
         Input = options.Input as ScriptedInputDevice ?? new ScriptedInputDevice();
         Audio = options.Audio ?? new RecordingAudioDevice();
@@ -60,7 +62,6 @@ public sealed class GameHost : IDisposable
             ScreenHeight = options.ScreenHeight,
             RethrowExceptions = options.RethrowExceptions,
         });
-        _fileLog = new FileLogSink(Folder.LogPath);
         Runtime.Log.AddSink(_fileLog);
         Runtime.Log.Write(LogLevel.Info, $"Chasebound starting (seed {options.Seed}, data folder {DataDirectory})");
 

@@ -194,7 +194,7 @@ public sealed class PlayerCollisionDetector : Behaviour
         if (hud is not null)
         {
             GameManager.bestScore = Math.Max(hud.score, GameManager.bestScore);
-            GameManager.totalCoin += hud.coinsCollected;
+            GameManager.totalCoin = Saturating.Add(GameManager.totalCoin, hud.coinsCollected);
         }
         GameManager.SaveGameSettings();
         var sound = SoundManager.instance;

@@ -55,14 +55,14 @@ public sealed class DataFolderGateTests : IDisposable
         var path = Path.Combine(_root, "settings.db");
         using (var store = SettingsStore.Open(path))
         {
-            var numbers = new StoredScreenshotNumbers(store);
+            var numbers = new StoredScreenshotNumbers(store, Path.Combine(_root, "shots"));
             Assert.Equal(1, numbers.Next());
             Assert.Equal(2, numbers.Next());
         }
         using (var store = SettingsStore.Open(path))
         {
             Assert.Equal(2, store.GetInt(StoredScreenshotNumbers.Key));
-            Assert.Equal(3, new StoredScreenshotNumbers(store).Next());
+            Assert.Equal(3, new StoredScreenshotNumbers(store, Path.Combine(_root, "shots")).Next());
         }
         Assert.Equal("screenshot-0003.png", ScreenshotFiles.NameOf(3));
     }

@@ -41,11 +41,11 @@ public sealed partial class GamePlayUI
 
     private void Credit(int amount)
     {
-        coinsCollected += amount;
+        coinsCollected = Saturating.Add(coinsCollected, amount);
         var stats = GameManager.instance?.gamestats;
         if (stats != null)
         {
-            stats.CoinsCount = stats.CoinsCount + amount;
+            stats.CoinsCount = Saturating.Add(stats.CoinsCount, amount);
         }
     }
 }
