@@ -67,23 +67,24 @@ public sealed class RewardedVideo : Behaviour, RewardedVideoListenrer
 
     public void RewardedVideoComplete() => RewardUser();
 
+    // Each reward is one info line: a normal event, not an error, for whoever reads the log.
     internal void RewardUser()
     {
         if (Prefs.GetInt(ThisModeKey) == 1)
         {
             Prefs.SetInt(DoubleCoinsKey, 1);
-            Log.Error("GamePlay");
+            Log.Info("GamePlay");
             StartCoroutine(LoadScene("GamePlay"));
         }
         if (GameManager.CURRMODE == GameManager.FREECOINS)
         {
             freeCoinsReward?.Invoke();
-            Log.Error("FREE COINS");
+            Log.Info("FREE COINS");
         }
         if (GameManager.CURRMODE == GameManager.COINS2X)
         {
             doubleRunCoinsReward?.Invoke();
-            Log.Error("COINS2X");
+            Log.Info("COINS2X");
         }
         if (GameManager.CURRMODE == GameManager.CONTINIOUS)
         {
