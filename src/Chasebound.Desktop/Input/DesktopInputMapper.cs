@@ -16,6 +16,7 @@ internal sealed class DesktopInputMapper
     private readonly TiltRamp _tilt = new();
     private readonly SwipeSynthesizer _swipes = new();
     private readonly MouseTouchTracker _mouse = new();
+    private readonly FocusKeys _focus = new();
 
     public float Tilt => _tilt.Value;
 
@@ -51,6 +52,8 @@ internal sealed class DesktopInputMapper
         var altHeld = s.KeyHeld[(int)KeyCode.LeftAlt] || s.KeyHeld[(int)KeyCode.RightAlt];
         FullscreenToggleRequested = s.KeyDown[(int)KeyCode.F11] || (altHeld && s.KeyDown[(int)KeyCode.Enter]);
         ScreenshotRequested = s.KeyDown[(int)KeyCode.F12];
+        frame.Navigate = _focus.Move(s);
+        frame.SubmitPressed = FocusKeys.Submit(s, altHeld);
 
         // Alt+Enter is the fullscreen toggle, not a swipe.
         if (!altHeld && (Went(s, KeyCode.Up) || Went(s, KeyCode.W) || Went(s, KeyCode.Space) || s.GamepadSouthPressed))

@@ -36,6 +36,12 @@ internal sealed class DesktopInputSnapshot
     /// <summary>Left stick x, −1..1.</summary>
     public float GamepadStickX { get; set; }
 
+    /// <summary>Left stick y, −1 (up) .. 1 (down), as gamepads report it.</summary>
+    public float GamepadStickY { get; set; }
+
+    /// <summary>The d-pad direction that went down this frame.</summary>
+    public NavigationMove GamepadDpad { get; set; }
+
     /// <summary>The bottom face button (A, cross) went down.</summary>
     public bool GamepadSouthPressed { get; set; }
 
@@ -66,5 +72,6 @@ internal sealed class DesktopInputSnapshot
         GamepadSouthPressed = false;
         GamepadEastPressed = false;
         GamepadBackPressed = false;
+        GamepadDpad = NavigationMove.None;
     }
 }

@@ -29,6 +29,8 @@ internal sealed class RaylibInputDevice : IInputDevice
         (KeyCode.RightAlt, KeyboardKey.RightAlt),
         (KeyCode.Backspace, KeyboardKey.Backspace),
         (KeyCode.Tab, KeyboardKey.Tab),
+        (KeyCode.LeftShift, KeyboardKey.LeftShift),
+        (KeyCode.RightShift, KeyboardKey.RightShift),
     ];
 
     private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
@@ -67,6 +69,12 @@ internal sealed class RaylibInputDevice : IInputDevice
             s.GamepadSouthPressed = Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceDown);
             s.GamepadEastPressed = Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight);
             s.GamepadBackPressed = Raylib.IsGamepadButtonPressed(0, GamepadButton.MiddleLeft);
+            s.GamepadStickY = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY);
+            s.GamepadDpad = Raylib.IsGamepadButtonPressed(0, GamepadButton.LeftFaceUp) ? NavigationMove.Up
+                : Raylib.IsGamepadButtonPressed(0, GamepadButton.LeftFaceDown) ? NavigationMove.Down
+                : Raylib.IsGamepadButtonPressed(0, GamepadButton.LeftFaceLeft) ? NavigationMove.Left
+                : Raylib.IsGamepadButtonPressed(0, GamepadButton.LeftFaceRight) ? NavigationMove.Right
+                : NavigationMove.None;
         }
         Mapper.Map(s, frame, frameTime);
     }

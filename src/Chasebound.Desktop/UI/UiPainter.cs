@@ -72,6 +72,10 @@ internal sealed class UiPainter : IDisposable
             else
             {
                 DrawRect(command);
+                if (command.focused)
+                {
+                    DrawFocusRing(command);
+                }
             }
             CommandsDrawn++;
         }
@@ -114,6 +118,20 @@ internal sealed class UiPainter : IDisposable
         {
             Raylib.DrawRectangleRec(rect, color);
         }
+    }
+
+    /// <summary>A bright double outline just outside the focused button, readable on light and dark faces.</summary>
+    private static void DrawFocusRing(in UIDrawCommand c)
+    {
+        var r = c.rect;
+        var gap = MathF.Max(3f, MathF.Min(r.width, r.height) * 0.06f);
+        var thick = MathF.Max(2f, gap);
+        var outer = new Rectangle(r.x - gap - thick, r.y - gap - thick, r.width + (2f * (gap + thick)), r.height + (2f * (gap + thick)));
+        var shorter = MathF.Min(outer.Width, outer.Height);
+        var corner = MathF.Min(c.cornerRadius + gap + thick, shorter * 0.5f);
+        var roundness = shorter > 0f ? corner * 2f / shorter : 0f;
+        Raylib.DrawRectangleRoundedLinesEx(outer, roundness, CornerSegments, thick + 2f, new Raylib_cs.Color(22, 33, 58, 230));
+        Raylib.DrawRectangleRoundedLinesEx(outer, roundness, CornerSegments, thick, new Raylib_cs.Color(255, 233, 120, 255));
     }
 
     private void DrawTextured(in UIDrawCommand c, Rect filled, EngineTexture texture, Color tint)

@@ -23,6 +23,9 @@ public static class Input
     /// <summary>The accelerometer, in units of g; a phone lying flat reads (0, 0, −1).</summary>
     public static Vector3 acceleration => Frame.Acceleration;
 
+    /// <summary>The back key went down this frame (Escape on the desktop, or a gamepad's Back).</summary>
+    public static bool backPressed => Frame.BackPressed;
+
     public static bool GetKey(KeyCode key) => Frame.IsHeld(key);
 
     public static bool GetKeyDown(KeyCode key) => Frame.WentDown(key);

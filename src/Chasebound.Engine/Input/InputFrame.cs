@@ -33,6 +33,12 @@ public sealed class InputFrame
 
     public bool BackPressed { get; set; }
 
+    /// <summary>A focus step between buttons went down this frame (arrows, Tab, a gamepad's d-pad).</summary>
+    public NavigationMove Navigate { get; set; }
+
+    /// <summary>The key that presses the focused button went down this frame (Enter, a gamepad's A).</summary>
+    public bool SubmitPressed { get; set; }
+
     public void SetTouch(int index, Touch touch) => touches[index] = touch;
 
     public Touch GetTouch(int index) => touches[index];
@@ -74,5 +80,7 @@ public sealed class InputFrame
         MouseDelta = Vector2.Zero;
         ScrollWheel = 0f;
         BackPressed = false;
+        Navigate = NavigationMove.None;
+        SubmitPressed = false;
     }
 }

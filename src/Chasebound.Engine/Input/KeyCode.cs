@@ -25,4 +25,6 @@ public enum KeyCode
     Tab,
     C,
     Q,
+    LeftShift,
+    RightShift,
 }

@@ -95,6 +95,12 @@ public sealed class ScriptedInputDevice : IInputDevice
 
     public bool Back { get; set; }
 
+    /// <summary>A focus step for the next frame.</summary>
+    public NavigationMove NextNavigate { get; set; }
+
+    /// <summary>Presses the focused button in the next frame.</summary>
+    public bool Submit { get; set; }
+
     /// <summary>True while scripted frames are still waiting to be played.</summary>
     public bool Busy => _frames.Count > 0;
 
@@ -132,6 +138,10 @@ public sealed class ScriptedInputDevice : IInputDevice
             frame.BackPressed = true;
             Back = false;
         }
+        frame.Navigate = NextNavigate;
+        NextNavigate = NavigationMove.None;
+        frame.SubmitPressed = Submit;
+        Submit = false;
         if (_frames.Count > 0)
         {
             _frames.Dequeue()(frame);

@@ -48,13 +48,16 @@ public sealed class Button : Behaviour
     /// <summary>The mouse is over it (a finger counts while it holds the button).</summary>
     public bool isHovered { get; internal set; }
 
+    /// <summary>It has the keyboard and gamepad focus (see <see cref="UINavigator"/>).</summary>
+    public bool isSelected { get; internal set; }
+
     /// <summary>A pointer that went down on it is still down and over it.</summary>
     public bool isPressed { get; internal set; }
 
     public ButtonState currentState =>
         !interactable ? ButtonState.Disabled
         : isPressed ? ButtonState.Pressed
-        : isHovered ? ButtonState.Highlighted
+        : isHovered || isSelected ? ButtonState.Highlighted
         : ButtonState.Normal;
 
     /// <summary>The colour the target graphic is multiplied by now.</summary>

@@ -51,6 +51,9 @@ public struct UIDrawCommand
     /// <summary>The state of the button that tints this graphic (Normal for graphics without one).</summary>
     public ButtonState state { get; internal set; }
 
+    /// <summary>Rect: the graphic of the button with the keyboard focus while the focus shows; painters outline it.</summary>
+    public bool focused { get; internal set; }
+
     /// <summary>The widget this came from, for tools and tests.</summary>
     public Graphic source { get; internal set; }
 

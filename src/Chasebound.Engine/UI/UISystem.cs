@@ -187,11 +187,13 @@ public sealed class UISystem
         }
         var color = g.color;
         var state = ButtonState.Normal;
+        var focused = false;
         var button = g.tintSource ?? g.GetComponent<Button>();
         if (button is not null && button.isActiveAndEnabled && ReferenceEquals(button.targetGraphic, g))
         {
             state = button.currentState;
             color *= button.currentTint;
+            focused = button.isSelected && UINavigator.For(_runtime).focusVisible;
         }
         if (color.a <= 0f)
         {
@@ -205,6 +207,7 @@ public sealed class UISystem
             state = state,
             source = g,
             sortingOrder = order,
+            focused = focused,
         };
         switch (g)
         {

@@ -8,7 +8,7 @@ namespace Chasebound.Autopilot;
 
 /// <summary>
 /// Keeps an autopiloted game going and keeps its tally: it notes when each run starts and ends, and a little
-/// after a run ends it starts the next one the way the results panel's RUN AGAIN does. Call
+/// after a run ends it starts the next one the way the game-over popup's restart does. Call
 /// <see cref="AfterFrame"/> once after every frame of the host.
 /// </summary>
 public sealed class AutoplaySession
@@ -16,7 +16,7 @@ public sealed class AutoplaySession
     private double _runStart = -1;
     private double _restartAt = -1;
 
-    /// <param name="restartDelay">Seconds the results panel stays up before the next run.</param>
+    /// <param name="restartDelay">Seconds after a death before the next run.</param>
     public AutoplaySession(double restartDelay = 2.0) => RestartDelay = restartDelay;
 
     public double RestartDelay { get; }
@@ -44,7 +44,7 @@ public sealed class AutoplaySession
     {
         var now = host.Elapsed;
         var hud = GamePlayUI.instance;
-        var over = GameManager.gameState == GameState.GameOver || (hud is not null && hud.isPopupOpen);
+        var over = GameManager.gameState == GameState.GameOver || SaveMePopUp.Instance?.IsCounting == true;
         if (_runStart < 0)
         {
             if (_restartAt >= 0)
@@ -52,7 +52,7 @@ public sealed class AutoplaySession
                 if (now >= _restartAt)
                 {
                     _restartAt = -1;
-                    hud?.OnRestartButtonClicked();
+                    hud?.OnGameRestartButtonClickedGO();
                 }
                 return;
             }

@@ -9,6 +9,7 @@ using Chasebound.Engine.Core;
 using Chasebound.Engine.Physics;
 using Chasebound.Engine.Rendering;
 using Chasebound.Pickups;
+using Chasebound.Progress;
 using Chasebound.Player;
 using Chasebound.Screens.Run;
 
@@ -37,9 +38,10 @@ public static class GamePlayScene
         constants.ShieldPower = PowerUpgradeCatalog.Shield;
         constants.Coins2xPower = PowerUpgradeCatalog.ScoreBooster;
         constants.platformCurveAmount = TrackMaterials.CurveAmount();
-        _ = SceneKit.Node("PlayerPowerManager").AddComponent<PlayerPowerManager>();
+        var power = SceneKit.Node("PlayerPowerManager").AddComponent<PlayerPowerManager>();
 
         var runner = PlayerRig.Build(RunnerStart);
+        RunnerEffects.Attach(power, runner.Script.transform);
         var chaser = ChaserRig.Build(RunnerStart - new Vector3(0f, 0f, ChaserStartGap));
         runner.Script.Chaser = chaser.gameObject;
 
@@ -65,6 +67,19 @@ public static class GamePlayScene
         hud.ChaserEnemy = chaser.gameObject;
         hud.mainCamera = camera;
         RunHud.Build(hud);
+        ShowDailyWordOnBanner(hud);
+    }
+
+    /// <summary>The banner shown when a daily letter is found also shows the word so far.</summary>
+    private static void ShowDailyWordOnBanner(GamePlayUI hud)
+    {
+        // Components wake once the scene stands, so the manager is found by its object, not its instance.
+        var letters = GameObject.Find("DailyChallengeManager")?.GetComponent<_DailyChallengeManager>();
+        if (letters is null || hud.dailyChalangePannel is null)
+        {
+            return;
+        }
+        letters.dailyChallengePanel = DailyWordStrip.Build(hud.dailyChalangePannel.transform, letters, new Vector2(0.5f, 0f), new Vector2(0f, -64f), 52f);
     }
 
     private static void Environment()

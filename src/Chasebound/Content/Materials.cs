@@ -16,14 +16,14 @@ public static class Materials
 
     public static readonly Color CoinGold = Color.FromHex(0xFFC93C);
 
-    public static Material ShieldBubble => s_shieldBubble ??= new Material("ShieldBubble", new Color(0.55f, 0.9f, 1f, 0.3f));
+    public static Material ShieldBubble => s_shieldBubble ??= new Material("ShieldBubble", new Color(0.23f, 0.53f, 1f, 0.32f)) { emission = new Color(0.12f, 0.3f, 0.7f) };
 
     public static Material BoostGlow => s_boostGlow ??= new Material("BoostGlow", new Color(1f, 0.55f, 0.2f, 0.3f))
     {
         emission = new Color(0.9f, 0.4f, 0.1f),
     };
 
-    public static Material MagnetAura => s_magnetAura ??= new Material("MagnetAura", new Color(0.45f, 0.8f, 1f, 0.28f));
+    public static Material MagnetAura => s_magnetAura ??= new Material("MagnetAura", new Color(0.9f, 0.22f, 0.27f, 0.22f)) { emission = new Color(0.5f, 0.1f, 0.12f) };
 
     public static Material PickFlash => s_pickFlash ??= new Material("PickFlash", new Color(1f, 0.95f, 0.55f, 0.55f))
     {

@@ -68,6 +68,7 @@ public sealed class PlayerRig
         contacts.shieldEffect = Effect(root.transform, "ShieldEffect", new Vector3(3f), Materials.ShieldBubble);
         contacts.BoostEffect = Effect(root.transform, "BoostEffect", new Vector3(2.2f, 2.6f, 2.2f), Materials.BoostGlow);
         contacts.SpeedParticleEffect = SpeedLines(root.transform);
+        RunnerEffects.Build(root.transform);
         Reach(root.transform, "CoinCollector", "CoinCollector", MagnetReach);
         Reach(root.transform, "IncreaseSize", "increasesizetag", GrowthReach);
         return new PlayerRig(script, models);

@@ -23,9 +23,9 @@ public static class PowerUpgradeCatalog
         ScoreBooster = NewScoreBooster();
     }
 
-    private static PowerUpgrades NewMagnet() => new(200, 0.2f, 10f);
+    private static PowerUpgrades NewMagnet() => new(100, 0f, 10f);
 
-    private static PowerUpgrades NewShield() => new(200, 0.2f, 10f);
+    private static PowerUpgrades NewShield() => new(100, 0f, 10f);
 
-    private static PowerUpgrades NewScoreBooster() => new(200, 0.2f, 10f);
+    private static PowerUpgrades NewScoreBooster() => new(100, 0f, 10f);
 }

@@ -35,6 +35,8 @@ public static class RunHud
         var root = new GameObject(CanvasName);
         var canvas = root.AddComponent<Canvas>();
         canvas.referenceResolution = new Vector2(720f, 1280f);
+        // The whole reference screen fits whatever the window's shape, so no popup loses its top or bottom.
+        canvas.scaleMode = CanvasScaleMode.Expand;
         var top = root.transform;
 
         ui.pauseButton = PauseButton(top, ui);
@@ -43,7 +45,8 @@ public static class RunHud
         ui.countingStartTextList = CountIn(top);
         ui.tapToStart = Hint(top);
         ui.dailyChalangePannel = DailyChallengeBanner(top);
-        GameOverStandInPanel.Build(ui, top);
+        _ = PowerBarsHud.Build(top);
+        RunEndPopups.Build(ui, top);
     }
 
     private static GameObject PauseButton(Transform parent, GamePlayUI ui)

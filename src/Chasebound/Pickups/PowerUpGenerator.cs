@@ -4,12 +4,21 @@ using Chasebound.Engine.Core;
 namespace Chasebound.Pickups;
 
 /// <summary>
-/// Places the power-ups along the track, one at a time. For now it only hears the requests: nothing is placed
-/// and no power-up is ever out.
+/// Places the power-ups along the track, one at a time: a request is refused while one is out, and every
+/// 10 s the generator forgets the one it placed, so a power-up missed far ahead does not block the rest.
 /// </summary>
 public sealed class PowerUpGenerator : Behaviour
 {
+    /// <summary>Seconds between the resets of <see cref="isPowerOnScreen"/>.</summary>
+    public const float ResetEvery = 10f;
+
+    /// <summary>How high above the requested point a power-up is placed; the templates hang their look below it.</summary>
+    public static readonly Vector3 PlaceOffset = new(0f, 8f, 0f);
+
     public static PowerUpGenerator? instance;
+
+    /// <summary>The templates, one drawn per placement; a kind's chance is its share of the entries.</summary>
+    public Prefab[] powerUps = [];
 
     /// <summary>True while a power-up is out on the track.</summary>
     public bool isPowerOnScreen;
@@ -22,10 +31,20 @@ public sealed class PowerUpGenerator : Behaviour
 
     protected internal override void Awake() => instance = this;
 
+    protected internal override void Start() => InvokeRepeating(nameof(Reset), 0f, ResetEvery);
+
+    public void Reset() => isPowerOnScreen = false;
+
     /// <summary>Asked at every placement of a platform piece, with the piece's start.</summary>
     public void GenerateRandomPower(Vector3 pos)
     {
-        _ = pos;
         requests++;
+        if (isPowerOnScreen || powerUps.Length == 0)
+        {
+            return;
+        }
+        isPowerOnScreen = true;
+        var k = GameRandom.Range(0, powerUps.Length);
+        _ = powerUps[k].Instantiate(pos + PlaceOffset, Quaternion.Identity);
     }
 }

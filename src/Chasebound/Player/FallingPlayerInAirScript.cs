@@ -18,6 +18,7 @@ public sealed class FallingPlayerInAirScript : Behaviour
         {
             return;
         }
+        DeathCauses.Record(DeathCauses.Fell);
         SoundManager.instance?.PlayRunningLoop(false);
         PlayerScript.instance?.playerFBX.GetComponent<Animation>()?.Play("DeathOne");
         GamePlayUI.instance?.ShowGameOverPopup();

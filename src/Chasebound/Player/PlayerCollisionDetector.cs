@@ -9,6 +9,7 @@ using Chasebound.Engine.Physics;
 using Chasebound.Engine.Rendering;
 using Chasebound.Engine.Storage;
 using Chasebound.Pickups;
+using Chasebound.Progress;
 using Chasebound.Screens.Run;
 using Chasebound.Track;
 
@@ -30,6 +31,10 @@ public sealed class PlayerCollisionDetector : Behaviour
     public GameObject? SpeedParticleEffect;
     public Vector3 posPlayer;
     public Quaternion colliderStartRotation;
+
+    /// <summary>Magnets and score boosters picked up in this run, for the menu's objectives.</summary>
+    public int runMagnetPicks;
+    public int runScoreBoosterPicks;
 
     /// <summary>Picks of the magnet that unlock its mission, and the same for the score booster.</summary>
     public const int MagnetMissionPicks = 5;
@@ -69,6 +74,7 @@ public sealed class PlayerCollisionDetector : Behaviour
                 {
                     return;
                 }
+                DeathCauses.Record(DeathCauses.For(target));
                 FollowCameraOff();
                 RunningLoopOff();
                 StartDeath();
@@ -81,6 +87,7 @@ public sealed class PlayerCollisionDetector : Behaviour
                 {
                     return;
                 }
+                DeathCauses.Record(DeathCauses.For(target));
                 FollowCameraOff();
                 RunningLoopOff();
                 PlayDeathClip();
@@ -89,6 +96,7 @@ public sealed class PlayerCollisionDetector : Behaviour
                 PlaySounds();
                 break;
             case "Ground":
+                DeathCauses.Record(DeathCauses.Fell);
                 StartDeath();
                 FollowCameraOff();
                 RunningLoopOff();
@@ -115,6 +123,7 @@ public sealed class PlayerCollisionDetector : Behaviour
                 runner?.ParticleFunc();
                 SoundManager.instance?.PowerUpPickFun();
                 MissionStep(ref GameManager.instance!.missionThreeCounter, MagnetMissionPicks, "Mission2");
+                runMagnetPicks++;
                 Destroy(target);
                 break;
             case "Shield":
@@ -140,6 +149,10 @@ public sealed class PlayerCollisionDetector : Behaviour
                 Destroy(target);
                 power?.EnableScoreBooster();
                 MissionStep(ref GameManager.instance!.missionFourCounter, ScoreBoosterMissionPicks, "Mission3");
+                runScoreBoosterPicks++;
+                break;
+            case OnCollisionWithPlayer.LetterTag:
+                target.GetComponent<OnCollisionWithPlayer>()?.PickUp();
                 break;
             case "StartCollider":
                 RecordRevivePoint(other.transform);
@@ -195,6 +208,7 @@ public sealed class PlayerCollisionDetector : Behaviour
         {
             GameManager.bestScore = Math.Max(hud.score, GameManager.bestScore);
             GameManager.totalCoin = Saturating.Add(GameManager.totalCoin, hud.coinsCollected);
+            RunResults.Record(hud.coinsCollected, hud.score, runMagnetPicks, runScoreBoosterPicks);
         }
         GameManager.SaveGameSettings();
         var sound = SoundManager.instance;

@@ -4,6 +4,8 @@ using Chasebound.Core;
 using Chasebound.Engine.Core;
 using Chasebound.Engine.Diagnostics;
 using Chasebound.Engine.Storage;
+using Chasebound.Screens.Menu;
+using Chasebound.Screens.Run;
 namespace Chasebound.Services;
 
 /// <summary>
@@ -21,22 +23,6 @@ public sealed class RewardedVideo : Behaviour, RewardedVideoListenrer
 
     /// <summary>The cover shown while the gameplay scene loads (scene-set, may be empty).</summary>
     public GameObject? loading;
-
-    /// <summary>The free-life offer, shrunk away by its plain button (scene-set, may be empty).</summary>
-    public GameObject? freeLifePopUp;
-
-    // Where the rewards of the other screens are paid; set by those screens' scenes.
-    internal static Action? freeCoinsReward;
-    internal static Action? doubleRunCoinsReward;
-    internal static Action? reviveReward;
-
-    [ResetOnHostStart]
-    internal static void ResetStatics()
-    {
-        freeCoinsReward = null;
-        doubleRunCoinsReward = null;
-        reviveReward = null;
-    }
 
     /// <summary>The general video button: free coins, revive or double coins, as the mode chosen before says.</summary>
     public void OnRewardedClick() => RequestVideo(false);
@@ -56,9 +42,9 @@ public sealed class RewardedVideo : Behaviour, RewardedVideoListenrer
     {
         Prefs.SetInt(ThisModeKey, 0);
         Prefs.SetInt(DoubleCoinsKey, 0);
-        if (freeLifePopUp is not null)
+        if (MainMenu.Instance?.FreeLifePopUp is { } offer)
         {
-            freeLifePopUp.transform.localScale = Vector3.Zero;
+            offer.transform.localScale = Vector3.Zero;
         }
         StartCoroutine(LoadScene("GamePlay"));
     }
@@ -78,17 +64,17 @@ public sealed class RewardedVideo : Behaviour, RewardedVideoListenrer
         }
         if (GameManager.CURRMODE == GameManager.FREECOINS)
         {
-            freeCoinsReward?.Invoke();
+            MainMenu.Instance?.RewardAfterVideoMainMenu();
             Log.Info("FREE COINS");
         }
         if (GameManager.CURRMODE == GameManager.COINS2X)
         {
-            doubleRunCoinsReward?.Invoke();
+            SaveMePopUp.Instance?.RewardAfterVideoFor2xCoins();
             Log.Info("COINS2X");
         }
         if (GameManager.CURRMODE == GameManager.CONTINIOUS)
         {
-            reviveReward?.Invoke();
+            SaveMePopUp.Instance?.ContinioueInGameCallBack();
         }
     }
 

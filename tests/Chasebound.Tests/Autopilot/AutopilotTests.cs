@@ -16,8 +16,8 @@ public class AutopilotTests
 
         Assert.Equal(0, run.Session.Deaths);
         Assert.Equal(GameState.Playing, GameManager.gameState);
-        // A minute at the start pace, less the time a lane change or a jump costs nothing.
-        Assert.InRange(run.Runner.transform.position.Z, 60f * run.Runner.speed * 0.98f, 60f * run.Runner.speed * 1.05f);
+        // A minute at the runner's pace (a speed booster's 70 included), less the time a lane change or a jump costs nothing.
+        Assert.InRange(run.Runner.transform.position.Z, run.PacedDistance * 0.98, run.PacedDistance * 1.05);
         Assert.True(run.Pilot.Jumps > 0 && run.Pilot.Slides > 0, "a minute of track asks for jumps and slides");
         Assert.Equal(run.Pilot.Jumps, run.Swipes.Ups);
         Assert.Equal(run.Pilot.Slides, run.Swipes.Downs);

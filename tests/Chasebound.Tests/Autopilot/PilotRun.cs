@@ -11,8 +11,11 @@ namespace Chasebound.Tests.Autopilot;
 /// <summary>A headless gameplay scene played by the autopilot, with a tally of the game's swipe lines and of the pilot's cost.</summary>
 public sealed class PilotRun : IDisposable
 {
+    private readonly float _frameTime;
+
     public PilotRun(int seed, float frameTime = 1f / 60f, IAudioDevice? audio = null)
     {
+        _frameTime = frameTime;
         Pilot = new AutopilotInput();
         Meter = new MeteredDevice(Pilot);
         Session = new AutoplaySession(restartDelay: 0.5);
@@ -37,8 +40,15 @@ public sealed class PilotRun : IDisposable
     public void StartPlaying() =>
         Assert.True(Host.RunUntil(() => GameManager.gameState == GameState.Playing, 6), "the count-in should end in Playing");
 
+    /// <summary>How far the runner's pace would take it over the frames stepped while playing.</summary>
+    public double PacedDistance { get; private set; }
+
     public void Step()
     {
+        if (GameManager.gameState == GameState.Playing)
+        {
+            PacedDistance += Runner.speed * (double)_frameTime;
+        }
         Host.Step();
         Session.AfterFrame(Host);
     }

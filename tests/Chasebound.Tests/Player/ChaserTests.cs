@@ -37,17 +37,20 @@ public class ChaserTests
         Assert.Equal(runnerSpeed, run.Runner.speed);
     }
 
+    // A close chaser sets the speeds and keeps pace as well: one that stood still for that frame let the runner
+    // pull away for good at the same speed, and the run never got faster.
     [Theory]
-    [InlineData(1.0f, true)]
-    [InlineData(0.99f, false)]
-    public void A_chaser_one_unit_away_moves_and_a_closer_one_sets_speeds(float gap, bool moves)
+    [InlineData(1.0f, false)]
+    [InlineData(0.99f, true)]
+    public void A_chaser_one_unit_away_moves_and_a_closer_one_sets_speeds_and_keeps_pace(float gap, bool setsSpeeds)
     {
         using var run = new RunFixture();
         var chaser = Place(run, 5000, gap);
         var before = chaser.transform.position;
         run.Host.Step();
-        Assert.Equal(moves, chaser.transform.position != before);
-        Assert.Equal(moves ? 50f : 40f, run.Runner.speed);
+        Assert.NotEqual(before, chaser.transform.position);
+        Assert.Equal(setsSpeeds ? 40f : 50f, run.Runner.speed);
+        Assert.True(chaser.target!.position.Z - chaser.transform.position.Z <= gap, "it never falls back");
     }
 
     [Fact]

@@ -83,7 +83,8 @@ public class StoredProgressTests
     {
         using var host = GameHost.Start();
         host.Steps(3); // the opening scene has handed over, so no scene switch sweeps these objects away
-        var first = new GameObject("Data").AddComponent<DataPresistance>();
+        // The menu it lands in carries its own daily progress: that one is the first.
+        var first = DataPresistance.data ?? new GameObject("Data").AddComponent<DataPresistance>();
         var secondObject = new GameObject("Data copy");
         var child = new GameObject("Child");
         child.transform.SetParent(secondObject.transform, false);

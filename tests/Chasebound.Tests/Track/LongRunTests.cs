@@ -16,6 +16,9 @@ public class LongRunTests
         track.RunUntilPlaying();
         var runtime = track.Host.Runtime;
         var before = new HashSet<GameObject>(runtime.AllObjects);
+        // Daily letters are taken (and so destroyed) when the runner meets them; they are counted apart.
+        var letterParts = new HashSet<GameObject>(before.Where(o => o.transform.root.gameObject.tag == Chasebound.Progress.OnCollisionWithPlayer.LetterTag));
+        var trackObjects = before.Count(o => !InPowerUp(o) && !letterParts.Contains(o));
         var letters = track.Letters.alphabetRequests;
         var startZ = track.Runner.transform.position.Z;
 
@@ -37,12 +40,30 @@ public class LongRunTests
         }
 
         var recycles = track.Letters.alphabetRequests - letters;
-        var made = runtime.AllObjects.Count(o => !before.Contains(o));
+        // Power-ups are made at their placements, one at most every 10 s; everything else comes from pools.
+        var fresh = runtime.AllObjects.Where(o => !before.Contains(o)).ToList();
+        var powerUps = fresh.Count(IsPowerUpRoot);
+        var made = fresh.Count(o => !InPowerUp(o));
         var distance = track.Runner.transform.position.Z - startZ;
         _output.WriteLine($"60 s: {distance:0} units run, {recycles} recycles, {made} objects made, {runtime.AllObjects.Count} objects in the scene");
         Assert.True(distance > 55f * 35f, "the runner kept running");
         Assert.True(recycles >= 10, "pieces left behind come back ahead");
         Assert.Equal(0, made);
-        Assert.Equal(before.Count, runtime.AllObjects.Count);
+        Assert.InRange(powerUps, 0, 7);
+        Assert.Equal(trackObjects, runtime.AllObjects.Count(o => !InPowerUp(o) && !letterParts.Contains(o)));
+    }
+
+    private static readonly string[] PowerUpTags = ["MagnetPower", "Shield", "BoostPower", "SpeedBooster"];
+
+    private static bool IsPowerUpRoot(GameObject o) => o.transform.parent is null && PowerUpTags.Contains(o.tag);
+
+    private static bool InPowerUp(GameObject o)
+    {
+        var t = o.transform;
+        while (t.parent is not null)
+        {
+            t = t.parent;
+        }
+        return PowerUpTags.Contains(t.gameObject.tag);
     }
 }

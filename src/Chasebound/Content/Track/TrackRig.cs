@@ -28,8 +28,9 @@ public static class TrackRig
         coins.objectToPool = CoinTemplates.PoolCoin;
         manager.coinPool = coins;
 
-        _ = SceneKit.Node("PowerUpGenerator").AddComponent<PowerUpGenerator>();
-        _ = SceneKit.Node("DailyChallengeManager").AddComponent<_DailyChallengeManager>();
+        SceneKit.Node("PowerUpGenerator").AddComponent<PowerUpGenerator>().powerUps = PowerUpTemplates.All;
+        _ = SceneKit.Node("DataPresistance").AddComponent<DataPresistance>();
+        SceneKit.Node("DailyChallengeManager").AddComponent<_DailyChallengeManager>()._AllWords = DailyWords.Build();
         return stream;
     }
 }

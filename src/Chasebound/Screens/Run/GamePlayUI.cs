@@ -57,14 +57,18 @@ public sealed partial class GamePlayUI : Behaviour
     private int _shownCoins = -1;
 
     [ResetOnHostStart]
-    internal static void ResetStatics() => instance = null;
+    internal static void ResetStatics()
+    {
+        instance = null;
+        s_restarts = 0;
+    }
 
     protected internal override void Awake()
     {
         instance = this;
         GameManager.gameState = GameState.None;
         HideBanners();
-        AnalyticsEvents.LogEvent("GamePlayStarted");
+        CustomAnalytics.logDesignEvent("GamePlayStarted");
     }
 
     protected internal override void OnDisable() => HideBanners();
@@ -72,6 +76,7 @@ public sealed partial class GamePlayUI : Behaviour
     protected internal override void Start()
     {
         SoundManager.instance?.PlayRunningLoop(false);
+        StartWithoutLastRunsSounds();
         RenderSettings.fog = true;
 
         var manager = GameManager.instance;
@@ -98,7 +103,7 @@ public sealed partial class GamePlayUI : Behaviour
         pauseButton?.SetActive(false);
 
         StartCoroutine(GamePlayStartUp());
-        AnalyticsEvents.LogEvent("GamePlay");
+        CustomAnalytics.logDesignEvent("GamePlay");
     }
 
     protected internal override void Update()
@@ -106,6 +111,7 @@ public sealed partial class GamePlayUI : Behaviour
         score = ScoreAt(PlayerScript.instance);
         ShowScore(score);
         ShowCoins(coinsCollected);
+        FollowBackKey();
     }
 
     /// <summary>The score of a runner standing at world x and z: (z − 2) + x − 2, truncated, never below 0.</summary>
@@ -114,11 +120,6 @@ public sealed partial class GamePlayUI : Behaviour
         var raw = (z - 2f) + x - 2f;
         var truncated = (int)MathF.Truncate(raw);
         return truncated < 0 ? 0 : truncated;
-    }
-
-    /// <summary>The pause button's handler; the pause popup is not built yet, so it does nothing.</summary>
-    public void OnPauseButtonClicked()
-    {
     }
 
     private static int ScoreAt(PlayerScript? runner)
@@ -170,9 +171,27 @@ public sealed partial class GamePlayUI : Behaviour
         topCoinsText.SetNumber(value);
     }
 
+    /// <summary>
+    /// A new run starts clean: no footsteps left from the last one, and the game-over theme of the last death
+    /// gives way to the run's music.
+    /// </summary>
+    private static void StartWithoutLastRunsSounds()
+    {
+        var sound = SoundManager.instance;
+        if (sound is null)
+        {
+            return;
+        }
+        sound.otherloop?.Stop();
+        if (sound.bgmLoop is { } music && sound.BGM_GAMEOVER is not null && music.clip == sound.BGM_GAMEOVER)
+        {
+            sound.Play_BGM(sound.BGM_MAIN);
+        }
+    }
+
     private static void HideBanners()
     {
-        AdService.Instance.HideBanner();
+        AdsUtility.Mediation.HideBanner();
         AdsUtility.hideBigBanner();
         AdsUtility.hideBanner();
     }

@@ -1,12 +1,13 @@
 using Chasebound.Content;
 using Chasebound.Core;
+using Chasebound.Engine.Core;
 using Chasebound.Engine.UI;
 using Chasebound.Player;
 using Chasebound.Screens.Run;
 
 namespace Chasebound.Tests.Screens.Run;
 
-public class ResultsPanelTests
+public class GameOverPopupTests
 {
     [Fact]
     public void A_death_shows_the_results_and_run_again_starts_a_fresh_run()
@@ -16,15 +17,13 @@ public class ResultsPanelTests
         var ui = GamePlayUI.instance!;
         ui.coinsCollected = 4;
         PlayerCollisionDetector.Instance!.StartDeath();
-        run.Host.Step();
+        run.Host.RunFor(RunEnd.GameOverAfter);
 
-        Assert.True(ui.gameOverStandIn!.activeSelf);
+        Assert.True(SaveMePopUp.Instance!.gameOverPopUp!.activeSelf);
         Assert.Equal(ui.score.ToString(System.Globalization.CultureInfo.InvariantCulture), ui.gameoverScoreText!.text);
         Assert.Equal("4", ui.gameoverCoinsText!.text);
-        Assert.Equal(UIClickResult.Clicked, run.Host.Click(GameOverStandInPanel.RestartButtonName));
-        run.Host.Step();
-
-        Assert.NotSame(ui, GamePlayUI.instance);
+        Assert.Equal(UIClickResult.Clicked, run.Host.Click(RunEndPopups.GameOverRestartButton));
+        Assert.True(run.Host.RunUntil(() => GamePlayUI.instance != ui, 1), "the scene reloads at once");
         Assert.Equal(GameState.None, GameManager.gameState);
         Assert.Equal(0, GamePlayUI.instance!.coinsCollected);
         Assert.True(run.Host.RunUntil(() => GameManager.gameState == GameState.Playing, 5));
@@ -36,7 +35,8 @@ public class ResultsPanelTests
         using var run = new RunFixture();
         GameManager.instance!.playercheck = true;
         PlayerCollisionDetector.Instance!.StartDeath();
-        Assert.Equal(UIClickResult.Clicked, run.Host.Click(GameOverStandInPanel.RestartButtonName));
+        run.Host.RunFor(RunEnd.GameOverAfter);
+        Assert.Equal(UIClickResult.Clicked, run.Host.Click(RunEndPopups.GameOverRestartButton));
         Assert.True(run.Host.RunUntil(() => GameManager.gameState == GameState.Playing, 6));
 
         run.Host.Input.Tilt(0.5f);

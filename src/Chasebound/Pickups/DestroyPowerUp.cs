@@ -1,0 +1,25 @@
+using Chasebound.Engine.Core;
+using Chasebound.Engine.Rendering;
+
+namespace Chasebound.Pickups;
+
+/// <summary>Removes a power-up once the camera has passed it, and lets the generator place the next.</summary>
+public sealed class DestroyPowerUp : Behaviour
+{
+    protected internal override void Start() => InvokeRepeating(nameof(CheckForCameraPosition), 1f, 1f);
+
+    public void CheckForCameraPosition()
+    {
+        var camera = Camera.main;
+        if (camera is null || transform.position.Z >= camera.transform.position.Z)
+        {
+            return;
+        }
+        if (PowerUpGenerator.instance is { } generator)
+        {
+            generator.isPowerOnScreen = false;
+        }
+        var parent = transform.parent;
+        Destroy(parent is not null ? parent.gameObject : gameObject);
+    }
+}
