@@ -80,10 +80,10 @@ public static class CustomAnalytics
 
     private sealed class LogOnlyAnalytics : IAnalyticsService
     {
-        public void LogEvent(string name) => Log.Debug("Analytics: " + name);
+        public void LogEvent(string name) => Log.Info("Analytics: " + name);
 
-        public void LogEvent(string name, string parameterName, long value) => Log.Debug("Analytics: " + name + " (" + parameterName + ")");
+        public void LogEvent(string name, string parameterName, long value) => Log.Info("Analytics: " + name + " (" + parameterName + ")");
 
-        public void LogEvent(string name, string parameterName, string value) => Log.Debug("Analytics: " + name + " (" + parameterName + ")");
+        public void LogEvent(string name, string parameterName, string value) => Log.Info("Analytics: " + name + " (" + parameterName + ")");
     }
 }

@@ -86,7 +86,7 @@ public sealed class JsonLinesAnalytics : IAnalyticsService, IDisposable
     private void Record(AnalyticsEvent e)
     {
         _events.Add(e);
-        Log.Debug(e.Parameter is null ? "Analytics: " + e.Name : "Analytics: " + e.Name + " (" + e.Parameter + ")");
+        Log.Info(e.Parameter is null ? "Analytics: " + e.Name : "Analytics: " + e.Name + " (" + e.Parameter + ")");
         if (_failed)
         {
             return;

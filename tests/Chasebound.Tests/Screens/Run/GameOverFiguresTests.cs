@@ -127,6 +127,13 @@ public class GameOverFiguresTests
         {
             Assert.Equal(UIClickResult.Clicked, UIEvents.Tap(GameObject.Find(name)));
         }
+        // A video was ready by now: the run goes on after it, and the next death ends it.
+        if (run.Host.Ads.IsRewardedShowing)
+        {
+            run.Host.RunFor(Chasebound.Services.ServiceSettings.RewardedVideoSeconds + 0.2);
+            run.Host.RunFor(0.5);
+            RunEnd.Die();
+        }
         run.Host.RunFor(RunEnd.GameOverAfter);
         // The game over's interstitial goes first.
         run.Host.RunFor(Chasebound.Services.ServiceSettings.InterstitialSeconds);
