@@ -46,11 +46,17 @@ public static class LoadingScene
         camera.tag = Camera.MainCameraTag;
         camera.AddComponent<Camera>().backgroundColor = Palette.Sky;
 
-        var root = new GameObject(CanvasName);
-        root.AddComponent<Canvas>().referenceResolution = new Vector2(720f, 1280f);
-        var back = Widget(root.transform, "Backdrop", Centre, Vector2.Zero, Vector2.Zero);
+        // Its own canvas under every other, so a title drawn over the scene stays in view.
+        var under = new GameObject("LoadingBackdrop");
+        var backdrop = under.AddComponent<Canvas>();
+        backdrop.referenceResolution = new Vector2(720f, 1280f);
+        backdrop.sortingOrder = -10;
+        var back = Widget(under.transform, "Backdrop", Centre, Vector2.Zero, Vector2.Zero);
         back.GetComponent<UIRect>()!.Stretch();
         Plate(back, Backdrop, 0f);
+
+        var root = new GameObject(CanvasName);
+        root.AddComponent<Canvas>().referenceResolution = new Vector2(720f, 1280f);
 
         var loader = SceneKit.Node("Loading").AddComponent<StartBannerLoaderScene>();
         loader.afterFirstFrame = static () => CommonObjects.AttachClips(SoundManager.instance);
