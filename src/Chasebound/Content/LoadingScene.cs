@@ -45,6 +45,7 @@ public static class LoadingScene
         var camera = SceneKit.Node("Main Camera", null, new Vector3(0f, 5f, -10f));
         camera.tag = Camera.MainCameraTag;
         camera.AddComponent<Camera>().backgroundColor = Palette.Sky;
+        _ = LoadingTitle.Build();
 
         // Its own canvas under every other, so a title drawn over the scene stays in view.
         var under = new GameObject("LoadingBackdrop");

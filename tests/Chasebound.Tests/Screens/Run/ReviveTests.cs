@@ -26,7 +26,8 @@ public class ReviveTests
             Assert.Equal(GameState.Playing, GameManager.gameState);
         }
         Assert.Equal(["200", "400", "800"], prices);
-        Assert.Equal(5000 - 1400, Balance);
+        // Coins picked up on the way count too: the run starts among coins.
+        Assert.Equal(5000 - 1400 + GamePlayUI.instance!.coinsCollected, Balance);
 
         run.Host.RunFor(0.5);
         Die();
