@@ -49,7 +49,7 @@ public sealed class TextRequest
             if (_task.IsCompleted)
             {
                 _result = _task.IsCompletedSuccessfully
-                    ? _task.Result
+                    ? Completed(_task)
                     : DownloadResult.Failed(DownloadError.Network, _task.Exception?.GetBaseException().Message ?? "the download was cancelled");
                 return true;
             }
@@ -61,6 +61,11 @@ public sealed class TextRequest
             return false;
         }
     }
+
+    // Read only once the task has completed, so it never blocks the frame.
+#pragma warning disable RS0030
+    private static DownloadResult Completed(Task<DownloadResult> task) => task.Result;
+#pragma warning restore RS0030
 
     /// <summary>The outcome once <see cref="isDone"/>; before that, null.</summary>
     public DownloadResult? result => isDone ? _result : null;

@@ -36,7 +36,7 @@ public sealed class Consent : Behaviour
     [ResetOnHostStart]
     internal static void ResetStatics() => firstRunOnly = true;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (Heading is not null)
         {
@@ -61,9 +61,9 @@ public sealed class Consent : Behaviour
         }
     }
 
-    protected internal override void OnDestroy() => AdsUtility.Mediation.InitializationSucceeded -= OnAdsInitialized;
+    protected override void OnDestroy() => AdsUtility.Mediation.InitializationSucceeded -= OnAdsInitialized;
 
-    protected internal override void OnApplicationQuit()
+    protected override void OnApplicationQuit()
     {
         firstRunOnly = true;
         AdsUtility.log("Consent Destroyed.");

@@ -51,7 +51,7 @@ public sealed class GameServicesCenter : Behaviour
         s_platform = null;
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (instance == null)
         {
@@ -64,7 +64,7 @@ public sealed class GameServicesCenter : Behaviour
         }
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (instance != this)
         {

@@ -58,7 +58,7 @@ public sealed class HouseAdsView : Behaviour
     [ResetOnHostStart]
     internal static void ResetStatics() => s_view = null;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         _service.Tick(Time.unscaledDeltaTime);
         if (_service.IsRewardedShowing)
@@ -75,7 +75,7 @@ public sealed class HouseAdsView : Behaviour
         }
     }
 
-    protected internal override void OnDestroy() => _service.Changed -= Sync;
+    protected override void OnDestroy() => _service.Changed -= Sync;
 
     /// <summary>The skip button of the rewarded overlay.</summary>
     public void OnSkipClicked() => _service.SkipRewardedVideo();

@@ -148,6 +148,6 @@ public class RewardedVideoTests
         go.transform.position = new System.Numerics.Vector3(0f, -300f, 0f);
         var c = go.AddComponent<SphereCollider>();
         c.isTrigger = true;
-        PlayerCollisionDetector.Instance!.OnTriggerEnter(c);
+        Physics.SendTriggerEnter(PlayerCollisionDetector.Instance!, c);
     }
 }

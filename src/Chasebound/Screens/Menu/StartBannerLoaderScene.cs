@@ -31,7 +31,7 @@ public sealed class StartBannerLoaderScene : Behaviour
     /// <summary>The menu's loading, once it was asked for.</summary>
     public AsyncOperation? handOver { get; private set; }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (afterFirstFrame is not null)
         {
@@ -45,7 +45,7 @@ public sealed class StartBannerLoaderScene : Behaviour
         }
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!startFill || !isOnce || fillerImg is null)
         {

@@ -1,6 +1,7 @@
 using Chasebound.Content;
 using Chasebound.Core;
 using Chasebound.Engine.Core;
+using Chasebound.Engine.Physics;
 using Chasebound.Engine.UI;
 using Chasebound.Player;
 using Chasebound.Screens.Run;
@@ -171,7 +172,7 @@ public class ReviveTests
     {
         using var run = new RunFixture();
         var zone = new GameObject("FallZone").AddComponent<FallingPlayerInAirScript>();
-        zone.OnTriggerEnter(run.Runner.controller);
+        Physics.SendTriggerEnter(zone, run.Runner.controller);
         Assert.Equal(GameState.Playing, GameManager.gameState);
         run.Host.RunFor(0.5);
         Die("Ground");
