@@ -7,7 +7,7 @@ public class SceneLoadTests
 {
     private sealed class Keeper : Behaviour
     {
-        protected internal override void Awake() => DontDestroyOnLoad(gameObject);
+        protected override void Awake() => DontDestroyOnLoad(gameObject);
     }
 
     private sealed class Loader : Behaviour

@@ -262,7 +262,7 @@ public class TweenTests
     {
         public TweenHandle Handle;
 
-        protected internal override void Update()
+        protected override void Update()
         {
             if (Time.frameCount == 1)
             {
