@@ -218,15 +218,15 @@ public class LifecycleTests
     {
         public List<string> Calls { get; } = new();
 
-        protected override void Awake() => Calls.Add("Awake");
+        protected internal override void Awake() => Calls.Add("Awake");
 
-        protected override void OnEnable() => Calls.Add("OnEnable");
+        protected internal override void OnEnable() => Calls.Add("OnEnable");
 
-        protected override void Start() => Calls.Add("Start");
+        protected internal override void Start() => Calls.Add("Start");
 
-        protected override void Update() => Calls.Add("Update");
+        protected internal override void Update() => Calls.Add("Update");
 
-        protected override void OnDisable() => Calls.Add("OnDisable");
+        protected internal override void OnDisable() => Calls.Add("OnDisable");
     }
 
     private sealed class Killer : Behaviour
@@ -234,7 +234,7 @@ public class LifecycleTests
         public GameObject? Target;
         public bool Armed;
 
-        protected override void Update()
+        protected internal override void Update()
         {
             if (Armed)
             {
@@ -248,6 +248,6 @@ public class LifecycleTests
     {
         public bool FoundChildInAwake;
 
-        protected override void Awake() => FoundChildInAwake = transform.Find("child") is not null;
+        protected internal override void Awake() => FoundChildInAwake = transform.Find("child") is not null;
     }
 }

@@ -31,7 +31,7 @@ public class RoutineSchedulingTests
             }
         }
 
-        protected override void Update()
+        protected internal override void Update()
         {
             if (StartInUpdate)
             {

@@ -7,7 +7,7 @@ public class SceneLoadTests
 {
     private sealed class Keeper : Behaviour
     {
-        protected override void Awake() => DontDestroyOnLoad(gameObject);
+        protected internal override void Awake() => DontDestroyOnLoad(gameObject);
     }
 
     private sealed class Loader : Behaviour

@@ -271,7 +271,7 @@ public class CharacterControllerTests
     {
         public Vector3 Speed;
 
-        protected override void FixedUpdate() => GetComponent<CharacterController>()!.Move(Speed * Time.deltaTime);
+        protected internal override void FixedUpdate() => GetComponent<CharacterController>()!.Move(Speed * Time.deltaTime);
     }
 
     [Fact]

@@ -14,11 +14,11 @@ internal sealed class ContactLog : Behaviour
 
     public int Exits(string otherName) => Events.Count(e => e == "exit " + otherName);
 
-    protected override void OnTriggerEnter(Collider other)
+    protected internal override void OnTriggerEnter(Collider other)
     {
         Events.Add("enter " + other.name);
         OnEnter?.Invoke(this, other);
     }
 
-    protected override void OnTriggerExit(Collider other) => Events.Add("exit " + other.name);
+    protected internal override void OnTriggerExit(Collider other) => Events.Add("exit " + other.name);
 }

@@ -12,7 +12,7 @@ public class TriggerContactTests
     {
         public Vector3 Velocity;
 
-        protected override void FixedUpdate() => GetComponent<CharacterController>()!.Move(Velocity * Time.deltaTime);
+        protected internal override void FixedUpdate() => GetComponent<CharacterController>()!.Move(Velocity * Time.deltaTime);
     }
 
     private static (CharacterController Controller, ContactLog Log) MakeRunner(float speed, Vector3 feet = default)
@@ -325,9 +325,9 @@ public class TriggerContactTests
     {
         public readonly List<string> Events = new();
 
-        protected override void Start() => Events.Add("start");
+        protected internal override void Start() => Events.Add("start");
 
-        protected override void OnTriggerEnter(Collider other) => Events.Add("enter " + other.name);
+        protected internal override void OnTriggerEnter(Collider other) => Events.Add("enter " + other.name);
     }
 
     [Fact]
@@ -350,7 +350,7 @@ public class TriggerContactTests
 
     private sealed class Faulty : Behaviour
     {
-        protected override void OnTriggerEnter(Collider other) => throw new InvalidOperationException("broken pickup");
+        protected internal override void OnTriggerEnter(Collider other) => throw new InvalidOperationException("broken pickup");
     }
 
     [Fact]

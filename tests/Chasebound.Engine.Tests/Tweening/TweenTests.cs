@@ -262,7 +262,7 @@ public class TweenTests
     {
         public TweenHandle Handle;
 
-        protected override void Update()
+        protected internal override void Update()
         {
             if (Time.frameCount == 1)
             {
