@@ -26,6 +26,9 @@ public sealed class Transform : Component
     /// </summary>
     internal int staticColliders;
 
+    /// <summary>Grows whenever the world matrix goes out of date, so a cache built from it can tell it is stale.</summary>
+    internal int worldVersion;
+
     /// <summary>
     /// Set to a fresh, ever-growing number whenever the local placement or the parent changes, so physics can
     /// tell cheaply whether a collider's world placement may have moved since it last looked.
@@ -76,6 +79,7 @@ public sealed class Transform : Component
             return;
         }
         _worldValid = false;
+        worldVersion++;
         if (staticColliders > 0 && !_movedQueued)
         {
             _movedQueued = true;

@@ -17,6 +17,11 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>World placements at the last two game steps, for drawing between them.</summary>
     internal StepPlacement steps;
 
+    // The world box as of the transform's world version and mesh it was built for.
+    private Bounds _worldBox;
+    private Mesh? _boxMesh;
+    private int _boxVersion = -1;
+
     public Mesh? mesh { get; set; }
 
     /// <summary>The material as assigned, possibly shared with other renderers; changing it changes them all.</summary>
@@ -63,6 +68,19 @@ public sealed class MeshRenderer : Behaviour
             var world = TransformMath.LocalToWorld(transform);
             return mesh is null ? new Bounds(Vector3.Transform(Vector3.Zero, world), Vector3.Zero) : mesh.bounds.Transformed(world);
         }
+    }
+
+    /// <summary>The world box at the live placement, rebuilt only when the transform, a parent or the mesh changed (a mesh's own bounds never change).</summary>
+    internal ref readonly Bounds LiveBounds(Mesh m)
+    {
+        var t = transform;
+        if (t.worldVersion != _boxVersion || !ReferenceEquals(m, _boxMesh))
+        {
+            _worldBox = m.bounds.Transformed(t.WorldMatrix);
+            _boxVersion = t.worldVersion;
+            _boxMesh = m;
+        }
+        return ref _worldBox;
     }
 
     /// <summary>Whether the bounds met any enabled camera's view at the last render pass.</summary>

@@ -166,10 +166,9 @@ public sealed class RenderWorld
                 continue;
             }
             withMesh++;
-            var world = r.steps.capture == _capture && _capture > 0
-                ? r.steps.At(alpha)
-                : TransformMath.LocalToWorld(r.transform);
-            var box = mesh.bounds.Transformed(world);
+            var stepped = r.steps.capture == _capture && _capture > 0;
+            var world = stepped ? r.steps.At(alpha) : r.transform.WorldMatrix;
+            var box = stepped ? mesh.bounds.Transformed(world) : r.LiveBounds(mesh);
             var inMain = main is not null && mainFrustum.Intersects(box) && !Passed(box, f.cameraPosition, f.cameraForward, nearCull);
             var seen = inMain;
             for (var c = 0; !seen && c < others; c++)
