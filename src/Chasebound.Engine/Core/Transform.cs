@@ -38,10 +38,26 @@ public sealed class Transform : Component
     /// <summary>The newest stamp handed out to any transform.</summary>
     internal static long LastChangeStamp => s_lastChange;
 
+    /// <summary>
+    /// On a top-level object: grows whenever anything below it (or itself) moves from a placement some cache was
+    /// built on, so a box around the whole subtree can tell it is stale.
+    /// </summary>
+    internal int subtreeVersion;
+
+    /// <summary>Grows whenever any object is re-parented or detached, so groupings by root can tell they are stale.</summary>
+    internal static int HierarchyVersion => s_hierarchyVersion;
+
+    private static int s_hierarchyVersion;
+
     private void MarkChanged()
     {
         changeStamp = ++s_lastChange;
-        Invalidate();
+        if (_worldValid)
+        {
+            // A cache may hold this placement: the subtree's box does too, then.
+            root.subtreeVersion++;
+            Invalidate();
+        }
     }
 
     /// <summary>
@@ -290,6 +306,7 @@ public sealed class Transform : Component
         _parent?._children.Remove(this);
         _parent = newParent;
         newParent?._children.Add(this);
+        s_hierarchyVersion++;
         MarkChanged();
 
         if (worldPositionStays)
@@ -384,8 +401,13 @@ public sealed class Transform : Component
 
     internal void DetachFromParentForDestroy()
     {
-        _parent?._children.Remove(this);
-        _parent = null;
+        if (_parent is not null)
+        {
+            root.subtreeVersion++;
+            _parent._children.Remove(this);
+            _parent = null;
+            s_hierarchyVersion++;
+        }
         Invalidate();
     }
 

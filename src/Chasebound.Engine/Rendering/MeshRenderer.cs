@@ -10,6 +10,7 @@ namespace Chasebound.Engine.Rendering;
 public sealed class MeshRenderer : Behaviour
 {
     private Material? _material;
+    private Mesh? _mesh;
     private bool _ownsMaterial;
     internal RenderWorld? world;
     internal int slot = -1;
@@ -22,7 +23,18 @@ public sealed class MeshRenderer : Behaviour
     private Mesh? _boxMesh;
     private int _boxVersion = -1;
 
-    public Mesh? mesh { get; set; }
+    /// <summary>The group of the renderer's top-level object, while it is in a render world.</summary>
+    internal CullGroup? group;
+
+    public Mesh? mesh
+    {
+        get => _mesh;
+        set
+        {
+            _mesh = value;
+            group?.Touch();
+        }
+    }
 
     /// <summary>The material as assigned, possibly shared with other renderers; changing it changes them all.</summary>
     public Material? sharedMaterial

@@ -17,6 +17,10 @@ public sealed class RenderWorld
     private readonly List<ParticleSystem> _particleSystems = new();
     private readonly Dictionary<long, RenderBatch> _batchByKey = new();
     private readonly List<RenderBatch> _batchPool = new();
+    private readonly Dictionary<Transform, CullGroup> _groupByRoot = new(ReferenceEqualityComparer.Instance);
+    private readonly List<CullGroup> _groups = new();
+    private readonly Stack<CullGroup> _spareGroups = new();
+    private int _groupedHierarchy = -1;
     private MeshRenderer[] _renderers = new MeshRenderer[256];
     private Frustum[] _otherFrustums = new Frustum[2];
     private int _rendererCount;
@@ -152,6 +156,8 @@ public sealed class RenderWorld
         }
         var others = PrepareOtherFrustums(main, aspect);
 
+        CullGroups(main is not null, mainFrustum, others);
+
         var nearCull = main?.nearCullDistance ?? 0f;
         var withMesh = 0;
         var visible = 0;
@@ -166,6 +172,11 @@ public sealed class RenderWorld
                 continue;
             }
             withMesh++;
+            if (r.group!.culled)
+            {
+                r.isVisible = false;
+                continue;
+            }
             var stepped = r.steps.capture == _capture && _capture > 0;
             var world = stepped ? r.steps.At(alpha) : r.transform.WorldMatrix;
             var box = stepped ? mesh.bounds.Transformed(world) : r.LiveBounds(mesh);
@@ -216,6 +227,89 @@ public sealed class RenderWorld
             }
         }
         return f;
+    }
+
+    /// <summary>
+    /// Marks the groups no camera sees, so their renderers need no test of their own. Drawn between two steps,
+    /// a renderer stands where no live box says, so then every renderer is tested alone.
+    /// </summary>
+    private void CullGroups(bool hasMain, in Frustum mainFrustum, int others)
+    {
+        if (_groupedHierarchy != Transform.HierarchyVersion)
+        {
+            Regroup();
+        }
+        var stepped = _capture > 0;
+        for (var g = 0; g < _groups.Count; g++)
+        {
+            var group = _groups[g];
+            if (stepped || !group.TryGetBox(out var box))
+            {
+                group.culled = false;
+                continue;
+            }
+            var seen = hasMain && mainFrustum.Intersects(box);
+            for (var c = 0; !seen && c < others; c++)
+            {
+                seen = _otherFrustums[c].Intersects(box);
+            }
+            group.culled = !seen;
+        }
+    }
+
+    private void Regroup()
+    {
+        _groupedHierarchy = Transform.HierarchyVersion;
+        for (var g = 0; g < _groups.Count; g++)
+        {
+            _spareGroups.Push(_groups[g]);
+        }
+        _groups.Clear();
+        _groupByRoot.Clear();
+        for (var i = 0; i < _rendererCount; i++)
+        {
+            Join(_renderers[i]);
+        }
+    }
+
+    private void Join(MeshRenderer r)
+    {
+        var root = r.transform.root;
+        if (!_groupByRoot.TryGetValue(root, out var group))
+        {
+            group = _spareGroups.Count > 0 ? _spareGroups.Pop() : new CullGroup();
+            group.Reset(root);
+            group.index = _groups.Count;
+            _groups.Add(group);
+            _groupByRoot.Add(root, group);
+        }
+        group.members.Add(r);
+        group.Touch();
+        r.group = group;
+    }
+
+    private void Leave(MeshRenderer r)
+    {
+        var group = r.group;
+        r.group = null;
+        if (group is null)
+        {
+            return;
+        }
+        group.members.Remove(r);
+        group.Touch();
+        if (group.members.Count > 0)
+        {
+            return;
+        }
+        // The last group fills the hole.
+        var last = _groups[^1];
+        _groups[group.index] = last;
+        last.index = group.index;
+        _groups.RemoveAt(_groups.Count - 1);
+        _groupByRoot.Remove(group.root!);
+        group.root = null;
+        _spareGroups.Push(group);
     }
 
     /// <summary>Whether all of the box lies nearer than <paramref name="distance"/> along the view.</summary>
@@ -307,6 +401,10 @@ public sealed class RenderWorld
         r.world = this;
         r.slot = _rendererCount;
         _renderers[_rendererCount++] = r;
+        if (_groupedHierarchy == Transform.HierarchyVersion)
+        {
+            Join(r);
+        }
     }
 
     internal void Remove(MeshRenderer r)
@@ -322,6 +420,7 @@ public sealed class RenderWorld
         last.slot = slot;
         _renderers[_rendererCount] = null!;
         r.slot = -1;
+        Leave(r);
     }
 
     internal void Add(Camera c) => AddOnce(_cameras, c);

@@ -1,0 +1,61 @@
+using Chasebound.Engine.Core;
+
+namespace Chasebound.Engine.Rendering;
+
+/// <summary>
+/// The renderers under one top-level object (a track piece, a character, a pool): one box around all of them
+/// is tested first, so a piece out of view costs one test instead of one for each of its parts.
+/// </summary>
+internal sealed class CullGroup
+{
+    public readonly List<MeshRenderer> members = new(8);
+    public Transform? root;
+    public int index;
+    public bool culled;
+    private Bounds _box;
+    private bool _hasBox;
+    private int _version = -1;
+
+    /// <summary>Forgets the box, for a change the root's version does not see (a member, a mesh).</summary>
+    public void Touch() => _version = -1;
+
+    public void Reset(Transform newRoot)
+    {
+        root = newRoot;
+        members.Clear();
+        culled = false;
+        _version = -1;
+    }
+
+    /// <summary>The box around every member with a mesh, at the live placements; false when none has one.</summary>
+    public bool TryGetBox(out Bounds box)
+    {
+        var version = root!.subtreeVersion;
+        if (version != _version)
+        {
+            _version = version;
+            _hasBox = false;
+            for (var i = 0; i < members.Count; i++)
+            {
+                var r = members[i];
+                var mesh = r.mesh;
+                if (mesh is null)
+                {
+                    continue;
+                }
+                ref readonly var b = ref r.LiveBounds(mesh);
+                if (_hasBox)
+                {
+                    _box.Encapsulate(b);
+                }
+                else
+                {
+                    _box = b;
+                    _hasBox = true;
+                }
+            }
+        }
+        box = _box;
+        return _hasBox;
+    }
+}
