@@ -15,9 +15,14 @@ internal sealed class CullGroup
     private Bounds _box;
     private bool _hasBox;
     private int _version = -1;
+    private int _rootVersion = -1;
 
     /// <summary>Forgets the box, for a change the root's version does not see (a member, a mesh).</summary>
-    public void Touch() => _version = -1;
+    public void Touch()
+    {
+        _version = -1;
+        _hasBox = false;
+    }
 
     public void Reset(Transform newRoot)
     {
@@ -25,16 +30,29 @@ internal sealed class CullGroup
         members.Clear();
         culled = false;
         _version = -1;
+        _hasBox = false;
     }
 
-    /// <summary>The box around every member with a mesh, at the live placements; false when none has one.</summary>
+    /// <summary>
+    /// The box around every member with a mesh, at the live placements; false when none has one. When only
+    /// parts below the root moved (a coin spinning, a block sliding), the box just grows to take in their new
+    /// boxes, which keeps it safe and, for parts that move in place, soon stops it changing at all; a move of
+    /// the root itself or a new member builds it afresh.
+    /// </summary>
     public bool TryGetBox(out Bounds box)
     {
-        var version = root!.subtreeVersion;
+        var r0 = root!;
+        var version = r0.subtreeVersion;
         if (version != _version)
         {
             _version = version;
-            _hasBox = false;
+            var rootVersion = r0.worldVersion;
+            var fresh = rootVersion != _rootVersion || !_hasBox;
+            _rootVersion = rootVersion;
+            if (fresh)
+            {
+                _hasBox = false;
+            }
             for (var i = 0; i < members.Count; i++)
             {
                 var r = members[i];
@@ -43,7 +61,13 @@ internal sealed class CullGroup
                 {
                     continue;
                 }
+                var t = r.transform;
+                if (!fresh && t.worldVersion == r.groupSeen)
+                {
+                    continue;
+                }
                 ref readonly var b = ref r.LiveBounds(mesh);
+                r.groupSeen = t.worldVersion;
                 if (_hasBox)
                 {
                     _box.Encapsulate(b);

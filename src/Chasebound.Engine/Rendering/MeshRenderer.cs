@@ -26,6 +26,9 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>The group of the renderer's top-level object, while it is in a render world.</summary>
     internal CullGroup? group;
 
+    /// <summary>The transform's world version when the group last took in this renderer's box.</summary>
+    internal int groupSeen = -1;
+
     public Mesh? mesh
     {
         get => _mesh;
