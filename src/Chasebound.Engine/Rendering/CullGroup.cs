@@ -61,7 +61,7 @@ internal sealed class CullGroup
                 {
                     continue;
                 }
-                var t = r.transform;
+                var t = r.placement;
                 if (!fresh && t.worldVersion == r.groupSeen)
                 {
                     continue;

@@ -29,6 +29,11 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>The transform's world version when the group last took in this renderer's box.</summary>
     internal int groupSeen = -1;
 
+    private Transform? _transform;
+
+    /// <summary>The object's transform, which never changes for a component: kept to spare the lookup per frame.</summary>
+    internal Transform placement => _transform ??= transform;
+
     public Mesh? mesh
     {
         get => _mesh;
@@ -88,7 +93,7 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>The world box at the live placement, rebuilt only when the transform, a parent or the mesh changed (a mesh's own bounds never change).</summary>
     internal ref readonly Bounds LiveBounds(Mesh m)
     {
-        var t = transform;
+        var t = placement;
         if (t.worldVersion != _boxVersion || !ReferenceEquals(m, _boxMesh))
         {
             _worldBox = m.bounds.Transformed(t.WorldMatrix);

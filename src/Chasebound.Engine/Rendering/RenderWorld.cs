@@ -91,7 +91,7 @@ public sealed class RenderWorld
         for (var i = 0; i < _rendererCount; i++)
         {
             var r = _renderers[i];
-            r.steps.Capture(TransformMath.LocalToWorld(r.transform), _capture);
+            r.steps.Capture(r.placement.WorldMatrix, _capture);
         }
         var main = mainCamera;
         if (main is null)
@@ -178,7 +178,7 @@ public sealed class RenderWorld
                 continue;
             }
             var stepped = r.steps.capture == _capture && _capture > 0;
-            var world = stepped ? r.steps.At(alpha) : r.transform.WorldMatrix;
+            var world = stepped ? r.steps.At(alpha) : r.placement.WorldMatrix;
             var box = stepped ? mesh.bounds.Transformed(world) : r.LiveBounds(mesh);
             var inMain = main is not null && mainFrustum.Intersects(box) && !Passed(box, f.cameraPosition, f.cameraForward, nearCull);
             var seen = inMain;
@@ -274,7 +274,7 @@ public sealed class RenderWorld
 
     private void Join(MeshRenderer r)
     {
-        var root = r.transform.root;
+        var root = r.placement.root;
         if (!_groupByRoot.TryGetValue(root, out var group))
         {
             group = _spareGroups.Count > 0 ? _spareGroups.Pop() : new CullGroup();
