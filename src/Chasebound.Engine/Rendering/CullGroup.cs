@@ -12,6 +12,12 @@ internal sealed class CullGroup
     public Transform? root;
     public int index;
     public bool culled;
+
+    /// <summary>Members with a mesh, as of the last box.</summary>
+    public int meshCount;
+
+    // Every member has been marked unseen since the group went out of view, and none has joined since.
+    private bool _hidden;
     private Bounds _box;
     private bool _hasBox;
     private int _version = -1;
@@ -22,7 +28,25 @@ internal sealed class CullGroup
     {
         _version = -1;
         _hasBox = false;
+        _hidden = false;
     }
+
+    /// <summary>Marks every member unseen, unless that was done since the group last came into view or changed.</summary>
+    public void Hide()
+    {
+        if (_hidden)
+        {
+            return;
+        }
+        _hidden = true;
+        for (var i = 0; i < members.Count; i++)
+        {
+            members[i].isVisible = false;
+        }
+    }
+
+    /// <summary>The group was seen (or not tested): the next time it goes out of view its members are marked again.</summary>
+    public void Show() => _hidden = false;
 
     public void Reset(Transform newRoot)
     {
@@ -31,6 +55,8 @@ internal sealed class CullGroup
         culled = false;
         _version = -1;
         _hasBox = false;
+        _hidden = false;
+        meshCount = 0;
     }
 
     /// <summary>
@@ -52,6 +78,7 @@ internal sealed class CullGroup
             if (fresh)
             {
                 _hasBox = false;
+                meshCount = 0;
             }
             for (var i = 0; i < members.Count; i++)
             {
@@ -62,7 +89,11 @@ internal sealed class CullGroup
                     continue;
                 }
                 var t = r.placement;
-                if (!fresh && t.worldVersion == r.groupSeen)
+                if (fresh)
+                {
+                    meshCount++;
+                }
+                else if (t.worldVersion == r.groupSeen)
                 {
                     continue;
                 }

@@ -22,6 +22,8 @@ public sealed class RenderWorld
     private readonly Stack<CullGroup> _spareGroups = new();
     private int _groupedHierarchy = -1;
     private MeshRenderer[] _renderers = new MeshRenderer[256];
+    // Each slot's group beside the renderers, so a frame passes over hidden pieces without touching their parts.
+    private CullGroup?[] _slotGroups = new CullGroup?[256];
     private Frustum[] _otherFrustums = new Frustum[2];
     private int _rendererCount;
     private int _batchesUsed;
@@ -156,14 +158,18 @@ public sealed class RenderWorld
         }
         var others = PrepareOtherFrustums(main, aspect);
 
-        CullGroups(main is not null, mainFrustum, others);
+        var withMesh = CullGroups(main is not null, mainFrustum, others);
 
         var nearCull = main?.nearCullDistance ?? 0f;
-        var withMesh = 0;
         var visible = 0;
         RenderBatch? lastBatch = null;
         for (var i = 0; i < _rendererCount; i++)
         {
+            if (_slotGroups[i]!.culled)
+            {
+                // Marked unseen, with its whole group, by CullGroups.
+                continue;
+            }
             var r = _renderers[i];
             var mesh = r.mesh;
             if (mesh is null)
@@ -172,11 +178,6 @@ public sealed class RenderWorld
                 continue;
             }
             withMesh++;
-            if (r.group!.culled)
-            {
-                r.isVisible = false;
-                continue;
-            }
             var stepped = r.steps.capture == _capture && _capture > 0;
             var world = stepped ? r.steps.At(alpha) : r.placement.WorldMatrix;
             var box = stepped ? mesh.bounds.Transformed(world) : r.LiveBounds(mesh);
@@ -233,19 +234,21 @@ public sealed class RenderWorld
     /// Marks the groups no camera sees, so their renderers need no test of their own. Drawn between two steps,
     /// a renderer stands where no live box says, so then every renderer is tested alone.
     /// </summary>
-    private void CullGroups(bool hasMain, in Frustum mainFrustum, int others)
+    private int CullGroups(bool hasMain, in Frustum mainFrustum, int others)
     {
         if (_groupedHierarchy != Transform.HierarchyVersion)
         {
             Regroup();
         }
         var stepped = _capture > 0;
+        var hiddenWithMesh = 0;
         for (var g = 0; g < _groups.Count; g++)
         {
             var group = _groups[g];
             if (stepped || !group.TryGetBox(out var box))
             {
                 group.culled = false;
+                group.Show();
                 continue;
             }
             var seen = hasMain && mainFrustum.Intersects(box);
@@ -254,7 +257,18 @@ public sealed class RenderWorld
                 seen = _otherFrustums[c].Intersects(box);
             }
             group.culled = !seen;
+            if (seen)
+            {
+                group.Show();
+            }
+            else
+            {
+                // Parts are marked once when their piece goes out of view, not again every frame it stays out.
+                group.Hide();
+                hiddenWithMesh += group.meshCount;
+            }
         }
+        return hiddenWithMesh;
     }
 
     private void Regroup()
@@ -286,6 +300,7 @@ public sealed class RenderWorld
         group.members.Add(r);
         group.Touch();
         r.group = group;
+        _slotGroups[r.slot] = group;
     }
 
     private void Leave(MeshRenderer r)
@@ -397,6 +412,7 @@ public sealed class RenderWorld
         if (_rendererCount == _renderers.Length)
         {
             Array.Resize(ref _renderers, _rendererCount * 2);
+            Array.Resize(ref _slotGroups, _renderers.Length);
         }
         r.world = this;
         r.slot = _rendererCount;
@@ -417,8 +433,10 @@ public sealed class RenderWorld
         // The last renderer fills the hole.
         var last = _renderers[--_rendererCount];
         _renderers[slot] = last;
+        _slotGroups[slot] = _slotGroups[_rendererCount];
         last.slot = slot;
         _renderers[_rendererCount] = null!;
+        _slotGroups[_rendererCount] = null;
         r.slot = -1;
         Leave(r);
     }

@@ -79,6 +79,14 @@ public class CachedPlacementTests
         Assert.All(parts, p => Assert.False(p.isVisible));
         Assert.Equal(0, render.frame.visibleCount);
         Assert.Equal(parts.Length, render.frame.rendererCount);
+        // Still out of view a frame later, and a part added to it meanwhile is unseen too.
+        var late = RenderScene.AddCube(new Vector3(0f, 0f, -50f));
+        late.transform.SetParent(piece, true);
+        render.Gather();
+        render.Gather();
+        Assert.False(late.isVisible);
+        Assert.Equal(parts.Length + 1, render.frame.rendererCount);
+        late.gameObject.SetActive(false);
 
         // A part moved into view on its own, while its piece stays behind the camera.
         parts[3].transform.position = new Vector3(0f, 0f, 12f);
