@@ -16,6 +16,12 @@ internal sealed class CullGroup
     /// <summary>Members with a mesh, as of the last box.</summary>
     public int meshCount;
 
+    // The boxes at the last two captured steps, for frames drawn between them.
+    private Bounds _stepBox;
+    private Bounds _capturedBox;
+    private int _captured = -1;
+    private int _stepFor = -1;
+
     // Every member has been marked unseen since the group went out of view, and none has joined since.
     private bool _hidden;
     private Bounds _box;
@@ -29,6 +35,41 @@ internal sealed class CullGroup
         _version = -1;
         _hasBox = false;
         _hidden = false;
+        _captured = -1;
+        _stepFor = -1;
+    }
+
+    /// <summary>
+    /// Keeps the box at step capture <paramref name="capture"/>; with the box of the capture before, the pair
+    /// holds every placement a frame between the two can draw (a blend of two placements lies between them).
+    /// </summary>
+    public void CaptureBox(int capture)
+    {
+        if (!TryGetBox(out var box))
+        {
+            _captured = -1;
+            _stepFor = -1;
+            return;
+        }
+        if (_captured == capture - 1 && _captured > 0)
+        {
+            _stepBox = _capturedBox;
+            _stepBox.Encapsulate(box);
+            _stepFor = capture;
+        }
+        else
+        {
+            _stepFor = -1;
+        }
+        _capturedBox = box;
+        _captured = capture;
+    }
+
+    /// <summary>The box around both placements of capture <paramref name="capture"/> and the one before; false when one is missing.</summary>
+    public bool TryGetStepBox(int capture, out Bounds box)
+    {
+        box = _stepBox;
+        return _stepFor == capture;
     }
 
     /// <summary>Marks every member unseen, unless that was done since the group last came into view or changed.</summary>
@@ -57,6 +98,8 @@ internal sealed class CullGroup
         _hasBox = false;
         _hidden = false;
         meshCount = 0;
+        _captured = -1;
+        _stepFor = -1;
     }
 
     /// <summary>

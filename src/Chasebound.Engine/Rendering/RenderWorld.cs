@@ -95,6 +95,14 @@ public sealed class RenderWorld
             var r = _renderers[i];
             r.steps.Capture(r.placement.WorldMatrix, _capture);
         }
+        if (_groupedHierarchy != Transform.HierarchyVersion)
+        {
+            Regroup();
+        }
+        for (var g = 0; g < _groups.Count; g++)
+        {
+            _groups[g].CaptureBox(_capture);
+        }
         var main = mainCamera;
         if (main is null)
         {
@@ -232,7 +240,7 @@ public sealed class RenderWorld
 
     /// <summary>
     /// Marks the groups no camera sees, so their renderers need no test of their own. Drawn between two steps,
-    /// a renderer stands where no live box says, so then every renderer is tested alone.
+    /// a group is tested with the box around its placements at both steps, and not at all when it lacks one.
     /// </summary>
     private int CullGroups(bool hasMain, in Frustum mainFrustum, int others)
     {
@@ -245,7 +253,9 @@ public sealed class RenderWorld
         for (var g = 0; g < _groups.Count; g++)
         {
             var group = _groups[g];
-            if (stepped || !group.TryGetBox(out var box))
+            Bounds box;
+            // Between two steps a part is drawn somewhere between its two captured placements.
+            if (stepped ? !group.TryGetStepBox(_capture, out box) : !group.TryGetBox(out box))
             {
                 group.culled = false;
                 group.Show();
