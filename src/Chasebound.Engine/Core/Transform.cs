@@ -13,7 +13,6 @@ public sealed class Transform : Component
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
-    private static long s_lastChange;
     private Matrix4x4 _world;
     private bool _worldValid;
     private bool _movedQueued;
@@ -30,15 +29,6 @@ public sealed class Transform : Component
     internal int worldVersion;
 
     /// <summary>
-    /// Set to a fresh, ever-growing number whenever the local placement or the parent changes, so physics can
-    /// tell cheaply whether a collider's world placement may have moved since it last looked.
-    /// </summary>
-    internal long changeStamp;
-
-    /// <summary>The newest stamp handed out to any transform.</summary>
-    internal static long LastChangeStamp => s_lastChange;
-
-    /// <summary>
     /// On a top-level object: grows whenever anything below it (or itself) moves from a placement some cache was
     /// built on, so a box around the whole subtree can tell it is stale.
     /// </summary>
@@ -51,7 +41,6 @@ public sealed class Transform : Component
 
     private void MarkChanged()
     {
-        changeStamp = ++s_lastChange;
         if (_worldValid)
         {
             // A cache may hold this placement: the subtree's box does too, then.
