@@ -28,6 +28,9 @@ public sealed class Transform : Component
     /// <summary>Grows whenever the world matrix goes out of date, so a cache built from it can tell it is stale.</summary>
     internal int worldVersion;
 
+    /// <summary>Told whenever the world matrix goes out of date (the renderer on the object, for its piece's box).</summary>
+    internal IPlacementWatcher? watcher;
+
     /// <summary>
     /// On a top-level object: grows whenever anything below it (or itself) moves from a placement some cache was
     /// built on, so a box around the whole subtree can tell it is stale.
@@ -85,6 +88,7 @@ public sealed class Transform : Component
         }
         _worldValid = false;
         worldVersion++;
+        watcher?.PlacementChanged();
         if (staticColliders > 0 && !_movedQueued)
         {
             _movedQueued = true;

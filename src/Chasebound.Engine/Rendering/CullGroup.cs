@@ -9,6 +9,13 @@ namespace Chasebound.Engine.Rendering;
 internal sealed class CullGroup
 {
     public readonly List<MeshRenderer> members = new(8);
+
+    // Parts whose placement went out of date since the box was last brought up to date.
+    private readonly List<MeshRenderer> _moved = new(4);
+
+    // Some part shares its object with another renderer, so only one of them hears of moves: every part is
+    // looked at instead of the moved ones.
+    private bool _untracked;
     public Transform? root;
     public int index;
     public bool culled;
@@ -89,10 +96,58 @@ internal sealed class CullGroup
     /// <summary>The group was seen (or not tested): the next time it goes out of view its members are marked again.</summary>
     public void Show() => _hidden = false;
 
+    /// <summary>A part's placement went out of date.</summary>
+    public void NoteMoved(MeshRenderer r)
+    {
+        if (!r.groupQueued)
+        {
+            r.groupQueued = true;
+            _moved.Add(r);
+        }
+    }
+
+    /// <summary>Takes <paramref name="r"/> in; it tells the group of its moves unless its object's transform already tells another.</summary>
+    public void Join(MeshRenderer r)
+    {
+        members.Add(r);
+        r.groupQueued = false;
+        var t = r.placement;
+        if (t.watcher is null || ReferenceEquals(t.watcher, r))
+        {
+            t.watcher = r;
+        }
+        else
+        {
+            _untracked = true;
+        }
+        Touch();
+    }
+
+    public void Leave(MeshRenderer r)
+    {
+        members.Remove(r);
+        var t = r.placement;
+        if (ReferenceEquals(t.watcher, r))
+        {
+            t.watcher = null;
+        }
+        Touch();
+    }
+
+    /// <summary>Lets go of the members, for a group that goes back to the spares.</summary>
+    public void Release()
+    {
+        ClearMoved();
+        members.Clear();
+        root = null;
+    }
+
     public void Reset(Transform newRoot)
     {
         root = newRoot;
         members.Clear();
+        ClearMoved();
+        _untracked = false;
         culled = false;
         _version = -1;
         _hasBox = false;
@@ -118,42 +173,79 @@ internal sealed class CullGroup
             var rootVersion = r0.worldVersion;
             var fresh = rootVersion != _rootVersion || !_hasBox;
             _rootVersion = rootVersion;
-            if (fresh)
+            if (fresh || _untracked)
             {
-                _hasBox = false;
-                meshCount = 0;
-            }
-            for (var i = 0; i < members.Count; i++)
-            {
-                var r = members[i];
-                var mesh = r.mesh;
-                if (mesh is null)
-                {
-                    continue;
-                }
-                var t = r.placement;
                 if (fresh)
                 {
-                    meshCount++;
+                    _hasBox = false;
+                    meshCount = 0;
                 }
-                else if (t.worldVersion == r.groupSeen)
+                ClearMoved();
+                for (var i = 0; i < members.Count; i++)
                 {
-                    continue;
+                    var r = members[i];
+                    if (r.mesh is null)
+                    {
+                        continue;
+                    }
+                    if (fresh)
+                    {
+                        meshCount++;
+                    }
+                    else if (r.placement.worldVersion == r.groupSeen)
+                    {
+                        continue;
+                    }
+                    Take(r);
                 }
-                ref readonly var b = ref r.LiveBounds(mesh);
-                r.groupSeen = t.worldVersion;
-                if (_hasBox)
+            }
+            else
+            {
+                for (var i = 0; i < _moved.Count; i++)
                 {
-                    _box.Encapsulate(b);
+                    var r = _moved[i];
+                    if (!ReferenceEquals(r.group, this))
+                    {
+                        continue;
+                    }
+                    r.groupQueued = false;
+                    if (r.mesh is not null)
+                    {
+                        Take(r);
+                    }
                 }
-                else
-                {
-                    _box = b;
-                    _hasBox = true;
-                }
+                _moved.Clear();
             }
         }
         box = _box;
         return _hasBox;
+    }
+
+    private void Take(MeshRenderer r)
+    {
+        ref readonly var b = ref r.LiveBounds(r.mesh!);
+        r.groupSeen = r.placement.worldVersion;
+        if (_hasBox)
+        {
+            _box.Encapsulate(b);
+        }
+        else
+        {
+            _box = b;
+            _hasBox = true;
+        }
+    }
+
+    private void ClearMoved()
+    {
+        for (var i = 0; i < _moved.Count; i++)
+        {
+            // One that has moved on to another group may wait in that group's list now.
+            if (ReferenceEquals(_moved[i].group, this))
+            {
+                _moved[i].groupQueued = false;
+            }
+        }
+        _moved.Clear();
     }
 }

@@ -7,7 +7,7 @@ namespace Chasebound.Engine.Rendering;
 /// Draws a primitive mesh with a material at its object's placement. Only enabled renderers on active
 /// objects are drawn; <see cref="isVisible"/> says whether the last render pass found it in a camera's view.
 /// </summary>
-public sealed class MeshRenderer : Behaviour
+public sealed class MeshRenderer : Behaviour, IPlacementWatcher
 {
     private Material? _material;
     private Mesh? _mesh;
@@ -28,6 +28,9 @@ public sealed class MeshRenderer : Behaviour
 
     /// <summary>The transform's world version when the group last took in this renderer's box.</summary>
     internal int groupSeen = -1;
+
+    /// <summary>Waiting in its group's list of parts that moved.</summary>
+    internal bool groupQueued;
 
     private Transform? _transform;
 
@@ -102,6 +105,8 @@ public sealed class MeshRenderer : Behaviour
         }
         return ref _worldBox;
     }
+
+    void IPlacementWatcher.PlacementChanged() => group?.NoteMoved(this);
 
     /// <summary>Whether the bounds met any enabled camera's view at the last render pass.</summary>
     public bool isVisible { get; internal set; }

@@ -286,9 +286,14 @@ public sealed class RenderWorld
         _groupedHierarchy = Transform.HierarchyVersion;
         for (var g = 0; g < _groups.Count; g++)
         {
+            _groups[g].Release();
             _spareGroups.Push(_groups[g]);
         }
         _groups.Clear();
+        for (var i = 0; i < _rendererCount; i++)
+        {
+            _renderers[i].group = null;
+        }
         _groupByRoot.Clear();
         for (var i = 0; i < _rendererCount; i++)
         {
@@ -307,9 +312,8 @@ public sealed class RenderWorld
             _groups.Add(group);
             _groupByRoot.Add(root, group);
         }
-        group.members.Add(r);
-        group.Touch();
         r.group = group;
+        group.Join(r);
         _slotGroups[r.slot] = group;
     }
 
@@ -321,8 +325,7 @@ public sealed class RenderWorld
         {
             return;
         }
-        group.members.Remove(r);
-        group.Touch();
+        group.Leave(r);
         if (group.members.Count > 0)
         {
             return;
@@ -333,7 +336,7 @@ public sealed class RenderWorld
         last.index = group.index;
         _groups.RemoveAt(_groups.Count - 1);
         _groupByRoot.Remove(group.root!);
-        group.root = null;
+        group.Release();
         _spareGroups.Push(group);
     }
 
