@@ -43,7 +43,8 @@ public static class SettingsPanelContent
     /// <param name="growCard">Grow only the card (as the run's popups do) rather than the whole panel (as the menu's do).</param>
     public static SettingsPanel Build(Transform canvas, float popUpSeconds, bool growCard)
     {
-        var root = Panel(canvas, PanelName, CardSize, "SETTINGS", out var card);
+        // A little above the middle, so a banner along the bottom edge leaves its buttons clear.
+        var root = Panel(canvas, PanelName, CardSize, "SETTINGS", out var card, yOffset: 40f);
         var panel = root.AddComponent<SettingsPanel>();
         panel.popUpSeconds = popUpSeconds;
         panel.card = growCard ? card.gameObject : null;
