@@ -132,9 +132,11 @@ internal static partial class RenderBenchmark
         for (var i = -Warmup; i < Frames; i++)
         {
             var t0 = Stopwatch.GetTimestamp();
+            // As the desktop program does: a fixed step, its capture, a frame drawn between the last two steps.
             host.Step();
+            world.CaptureStep();
             Raylib.BeginDrawing();
-            renderer.Draw(world, Width, Height);
+            renderer.Draw(world, Width, Height, 0.5f);
             ui.Draw(uiSystem.BuildDrawList());
             Raylib.EndDrawing();
             if (i >= 0)

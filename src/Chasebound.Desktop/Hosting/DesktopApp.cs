@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using Chasebound.Autopilot;
 using Chasebound.Desktop.Audio;
@@ -14,18 +15,22 @@ using Chasebound.Engine.Platform;
 using Chasebound.Engine.Rendering;
 using Chasebound.Engine.UI;
 using Chasebound.Hosting;
+using Chasebound.Player;
 using Raylib_cs;
 
 namespace Chasebound.Desktop.Hosting;
 
 /// <summary>
-/// The game in a native window: the game host with raylib's input and audio plugged in, stepped once per
-/// displayed frame, then drawn. Focus changes send the game's pause message; closing the window sends quit.
+/// The game in a native window: the game host with raylib's input and audio plugged in, stepped in fixed
+/// 1/60 s steps whatever the display's rate, then drawn between the last two steps. Focus changes send the game's pause message; closing the window sends quit.
 /// </summary>
 internal sealed class DesktopApp : IDisposable
 {
     /// <summary>Frame time of runs with a fixed number of frames, so that they are repeatable.</summary>
-    public const float FixedFrameTime = 1f / 60f;
+    public const float FixedFrameTime = FixedStepper.Step;
+
+    /// <summary>Seconds without falling behind before a new stretch of it is logged again.</summary>
+    private const double DropQuietSeconds = 5.0;
 
     private readonly DesktopOptions _options;
     private readonly DataFolderGate _data;
@@ -36,7 +41,10 @@ internal sealed class DesktopApp : IDisposable
     private readonly UiPainter _ui;
     private readonly GameHost _host;
     private readonly AutoplaySession? _autoplay;
+    private readonly FixedStepper _stepper = new();
     private readonly ShutdownSignals? _signals;
+    private double _lastDropAt = double.NegativeInfinity;
+    private long _steps;
     private bool _focused = true;
     private bool _closed;
 
@@ -149,21 +157,31 @@ internal sealed class DesktopApp : IDisposable
             runtime.ScreenWidth = view.Width;
             runtime.ScreenHeight = view.Height;
             _input.View = view;
+            _input.Poll();
+            // Steering keeps one sideways speed whatever the runner's pace.
+            _input.Mapper.RunSpeed = PlayerScript.instance?.speed ?? 0f;
+            // Runs of a fixed number of frames step once per frame, so that they are repeatable.
             var frameTime = fixedFrames || Frames == 0 ? FixedFrameTime : Raylib.GetFrameTime();
-            _host.Step(frameTime);
-            _autoplay?.AfterFrame(_host);
+            var steps = _stepper.Advance(frameTime);
+            ReportDroppedTime(log);
+            for (var i = 0; i < steps; i++)
+            {
+                _host.Step(FixedStepper.Step);
+                _steps++;
+                RenderWorld.For(runtime).CaptureStep();
+                _autoplay?.AfterFrame(_host);
+            }
 
-            var mapper = _input.Mapper;
-            if (mapper.FullscreenToggleRequested)
+            if (_input.FullscreenToggleRequested)
             {
                 Raylib.ToggleBorderlessWindowed();
             }
 
             Raylib.BeginDrawing();
-            DrawGame(runtime, view);
+            DrawGame(runtime, view, fixedFrames ? 1f : _stepper.Alpha);
             Frames++;
             var last = fixedFrames && Frames >= _options.Frames;
-            if (mapper.ScreenshotRequested)
+            if (_input.ScreenshotRequested)
             {
                 SaveNumberedScreenshot(log);
             }
@@ -183,13 +201,33 @@ internal sealed class DesktopApp : IDisposable
                 break;
             }
         }
+        var seconds = Raylib.GetTime();
+        log.Write(LogLevel.Info, string.Create(CultureInfo.InvariantCulture,
+            $"The window drew {Frames} frames and ran {_steps} game steps in {seconds:0.0} s ({Frames / Math.Max(seconds, 1e-3):0} frames a second)"));
     }
 
-    private void DrawGame(EngineRuntime runtime, GameView view)
+    private void ReportDroppedTime(Logger log)
+    {
+        var now = Raylib.GetTime();
+        // The first frames wait for the scene to build: that is starting up, not falling behind.
+        if (_stepper.Dropped <= 0 || Frames < 2)
+        {
+            return;
+        }
+        // One line per stretch of falling behind, not one per frame.
+        if (now - _lastDropAt > DropQuietSeconds)
+        {
+            log.Write(LogLevel.Warning, string.Create(CultureInfo.InvariantCulture,
+                $"The game fell behind the display and skipped {_stepper.Dropped * 1000:0} ms of play"));
+        }
+        _lastDropAt = now;
+    }
+
+    private void DrawGame(EngineRuntime runtime, GameView view, float alpha)
     {
         if (!view.Letterboxed)
         {
-            _renderer.Draw(RenderWorld.For(runtime), Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            _renderer.Draw(RenderWorld.For(runtime), Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), alpha);
             _ui.Draw(UISystem.For(runtime).BuildDrawList());
             return;
         }
@@ -205,7 +243,7 @@ internal sealed class DesktopApp : IDisposable
         var height = (int)MathF.Round(view.Height * scale);
         var bottom = renderHeight - (int)MathF.Round(view.Y * scale) - height;
         Rlgl.Viewport((int)MathF.Round(view.X * scale), bottom, width, height);
-        _renderer.Draw(RenderWorld.For(runtime), width, height);
+        _renderer.Draw(RenderWorld.For(runtime), width, height, alpha);
         Rlgl.Viewport(0, 0, renderWidth, renderHeight);
         // The UI is laid out in the view's own pixels: shift it down past the top bar.
         Raylib.BeginMode2D(new Camera2D(new Vector2(view.X, view.Y), Vector2.Zero, 0f, 1f));

@@ -13,6 +13,21 @@ internal sealed class DesktopInputMapper
     /// <summary>Stick movement below this is noise, not a tilt.</summary>
     public const float StickDeadZone = 0.15f;
 
+    /// <summary>
+    /// Sideways speed, in units a second, of a full steer by keys, stick or drag: the same at every run speed,
+    /// so a lane change takes about half a second whether the run goes at 35 or 70.
+    /// </summary>
+    public const float SteerSpeed = 8f;
+
+    /// <summary>The runner drifts sideways at this share of its run speed per g of tilt.</summary>
+    public const float SidewaysPerTilt = 0.9f;
+
+    /// <summary>A drag this far sideways from where the button went down, as a share of the screen width, steers fully.</summary>
+    public const float DragFullShare = 0.12f;
+
+    private bool _dragging;
+    private float _dragStartX;
+
     private readonly TiltRamp _tilt = new();
     private readonly SwipeSynthesizer _swipes = new();
     private readonly MouseTouchTracker _mouse = new();
@@ -21,6 +36,12 @@ internal sealed class DesktopInputMapper
     public float Tilt => _tilt.Value;
 
     public bool SwipeActive => _swipes.Active;
+
+    /// <summary>The runner's forward speed, so a full steer means the same sideways speed at any pace; 0 when none runs.</summary>
+    public float RunSpeed { get; set; }
+
+    /// <summary>The tilt of a full steer at the current run speed.</summary>
+    public float FullSteer => RunSpeed > 0f ? MathF.Min(TiltRamp.FullTilt, SteerSpeed / (SidewaysPerTilt * RunSpeed)) : TiltRamp.FullTilt;
 
     /// <summary>F11 or Alt+Enter went down this frame.</summary>
     public bool FullscreenToggleRequested { get; private set; }
@@ -65,22 +86,33 @@ internal sealed class DesktopInputMapper
             _swipes.Request(SwipeDirection.Down);
         }
 
+        // A tap shorter than a frame still counts as held for the step it arrives in.
         var direction = 0;
-        if (Held(s, KeyCode.Left) || Held(s, KeyCode.A))
+        if (Pressed(s, KeyCode.Left) || Pressed(s, KeyCode.A))
         {
             direction--;
         }
-        if (Held(s, KeyCode.Right) || Held(s, KeyCode.D))
+        if (Pressed(s, KeyCode.Right) || Pressed(s, KeyCode.D))
         {
             direction++;
         }
-        if (s.GamepadPresent && MathF.Abs(s.GamepadStickX) > StickDeadZone)
+        var full = FullSteer;
+        var drag = Drag(s, pointer);
+        if (direction != 0)
         {
-            _tilt.Set(s.GamepadStickX * TiltRamp.FullTilt);
+            _tilt.Update(direction, frameTime, full);
+        }
+        else if (!float.IsNaN(drag))
+        {
+            _tilt.Set(drag * full);
+        }
+        else if (s.GamepadPresent && MathF.Abs(s.GamepadStickX) > StickDeadZone)
+        {
+            _tilt.Set(s.GamepadStickX * full);
         }
         else
         {
-            _tilt.Update(direction, frameTime);
+            _tilt.Update(0, frameTime, MathF.Max(full, MathF.Abs(_tilt.Value)));
         }
         var level = frame.Acceleration;
         frame.Acceleration = new Vector3(_tilt.Value, level.Y, level.Z);
@@ -99,5 +131,22 @@ internal sealed class DesktopInputMapper
 
     private static bool Went(DesktopInputSnapshot s, KeyCode key) => s.KeyDown[(int)key];
 
-    private static bool Held(DesktopInputSnapshot s, KeyCode key) => s.KeyHeld[(int)key];
+    private static bool Pressed(DesktopInputSnapshot s, KeyCode key) => s.KeyHeld[(int)key] || s.KeyDown[(int)key];
+
+    /// <summary>The steer of a mouse drag, −1..1 from where the button went down; NaN when the button is up.</summary>
+    private float Drag(DesktopInputSnapshot s, Vector2 pointer)
+    {
+        if (!s.MouseHeld[0])
+        {
+            _dragging = false;
+            return float.NaN;
+        }
+        if (!_dragging)
+        {
+            _dragging = true;
+            _dragStartX = pointer.X;
+        }
+        var share = (pointer.X - _dragStartX) / MathF.Max(1f, s.ScreenWidth);
+        return Math.Clamp(share / DragFullShare, -1f, 1f);
+    }
 }

@@ -58,6 +58,17 @@ internal sealed class DesktopInputSnapshot
         KeyUp[(int)key] = up;
     }
 
+    /// <summary>
+    /// A key as a drawn frame found it: held is the state now, while presses and releases add up until a game
+    /// step takes them (<see cref="ClearEdges"/>), so none is lost between steps.
+    /// </summary>
+    public void Observe(KeyCode key, bool held, bool pressed, bool released)
+    {
+        KeyHeld[(int)key] = held;
+        KeyDown[(int)key] |= pressed;
+        KeyUp[(int)key] |= released;
+    }
+
     /// <summary>A key that is held this frame and went down this frame.</summary>
     public void Press(KeyCode key) => SetKey(key, true, true, false);
 

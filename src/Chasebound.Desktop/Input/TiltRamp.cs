@@ -12,15 +12,16 @@ internal sealed class TiltRamp
     /// <summary>Seconds from level to a full tilt.</summary>
     public const float RampTime = 0.25f;
 
-    private const float Rate = FullTilt / RampTime;
-
     public float Value { get; private set; }
 
-    /// <summary>Moves toward <paramref name="direction"/> (−1 left, 0 level, +1 right) for <paramref name="dt"/> seconds.</summary>
-    public float Update(int direction, float dt)
+    /// <summary>
+    /// Moves toward <paramref name="direction"/> (−1 left, 0 level, +1 right) times <paramref name="full"/> for
+    /// <paramref name="dt"/> seconds, reaching it in <see cref="RampTime"/>.
+    /// </summary>
+    public float Update(int direction, float dt, float full = FullTilt)
     {
-        var target = Math.Clamp(direction, -1, 1) * FullTilt;
-        var step = Rate * MathF.Max(0f, dt);
+        var target = Math.Clamp(direction, -1, 1) * full;
+        var step = full / RampTime * MathF.Max(0f, dt);
         Value = Value < target ? MathF.Min(target, Value + step) : MathF.Max(target, Value - step);
         return Value;
     }

@@ -46,10 +46,13 @@ internal sealed class SceneRenderer : IDisposable
         return new Raylib_cs.Color(r, g, b, a);
     }
 
-    /// <summary>Gathers the world for a viewport of the given size and draws it; call between BeginDrawing and EndDrawing.</summary>
-    public RenderFrame Draw(RenderWorld world, int width, int height)
+    /// <summary>
+    /// Gathers the world for a viewport of the given size and draws it, <paramref name="alpha"/> of the way between
+    /// the last two captured steps; call between BeginDrawing and EndDrawing.
+    /// </summary>
+    public RenderFrame Draw(RenderWorld world, int width, int height, float alpha = 1f)
     {
-        var frame = world.Gather(width, height);
+        var frame = world.Gather(width, height, alpha);
         Raylib.ClearBackground(ToRaylib(frame.clearColor));
         if (frame.camera is null)
         {

@@ -171,8 +171,26 @@ public sealed class CharacterController : Collider
             flags |= kind;
             remaining = Slide(left, normal, kind);
         }
+        if (wasGrounded && motion.Y <= 0f && (flags & CollisionFlags.Below) == 0 && SnapToGround(capsule, offset, ref pos))
+        {
+            flags |= CollisionFlags.Below;
+        }
         _solids = null;
         return pos;
+    }
+
+    // Walking across the seam of two slabs, or over a step just taken, can leave the capsule a hair above the
+    // ground for a move. Ground within the step height right under a capsule that stood on ground and is not
+    // rising is still the ground: settle onto it. A real edge leaves more than that below, so falls still fall.
+    private bool SnapToGround(in WorldShape capsule, Vector3 offset, ref Vector3 pos)
+    {
+        var down = new Vector3(0f, -(_stepOffset + _skinWidth), 0f);
+        if (!SweepAll(capsule, offset, pos, down, out var t, out var normal, out _) || Classify(normal) != CollisionFlags.Below)
+        {
+            return false;
+        }
+        pos += down * t;
+        return true;
     }
 
     private CollisionFlags Classify(Vector3 normal)

@@ -58,6 +58,12 @@ public sealed class Camera : Behaviour
 
     public CameraClearFlags clearFlags { get; set; } = CameraClearFlags.Skybox;
 
+    /// <summary>
+    /// Objects that lie wholly nearer than this along the view (what the camera is passing) are left out of its
+    /// picture rather than cut open by the near plane; 0 leaves them all in.
+    /// </summary>
+    public float nearCullDistance { get; set; }
+
     public Color backgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);
 
     /// <summary>Cameras with a higher depth draw later, on top.</summary>

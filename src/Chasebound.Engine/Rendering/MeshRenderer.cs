@@ -14,6 +14,9 @@ public sealed class MeshRenderer : Behaviour
     internal RenderWorld? world;
     internal int slot = -1;
 
+    /// <summary>World placements at the last two game steps, for drawing between them.</summary>
+    internal StepPlacement steps;
+
     public Mesh? mesh { get; set; }
 
     /// <summary>The material as assigned, possibly shared with other renderers; changing it changes them all.</summary>

@@ -25,6 +25,12 @@ public sealed class RenderWorld
     private int _rendererCount;
     private int _batchesUsed;
     private int _particleSeeds;
+    private int _capture;
+    private Camera? _capturedCamera;
+    private Vector3 _cameraPrevious;
+    private Vector3 _cameraCurrent;
+    private Quaternion _cameraPreviousRotation = Quaternion.Identity;
+    private Quaternion _cameraCurrentRotation = Quaternion.Identity;
 
     private RenderWorld(EngineRuntime runtime)
     {
@@ -81,10 +87,44 @@ public sealed class RenderWorld
     public RenderFrame Gather() => Gather(_runtime.ScreenWidth, _runtime.ScreenHeight);
 
     /// <summary>
+    /// Remembers where every renderer and the main camera stand after a game step, so that a frame drawn
+    /// between steps can be placed between the last two (<see cref="Gather(int, int, float)"/>). A backend
+    /// that steps at a fixed rate calls it after every step; without it, gathers draw the live placements.
+    /// </summary>
+    public void CaptureStep()
+    {
+        _capture++;
+        for (var i = 0; i < _rendererCount; i++)
+        {
+            var r = _renderers[i];
+            r.steps.Capture(TransformMath.LocalToWorld(r.transform), _capture);
+        }
+        var main = mainCamera;
+        if (main is null)
+        {
+            _capturedCamera = null;
+            return;
+        }
+        var t = main.transform;
+        var same = ReferenceEquals(main, _capturedCamera);
+        _cameraPrevious = same ? _cameraCurrent : t.position;
+        _cameraPreviousRotation = same ? _cameraCurrentRotation : t.rotation;
+        _cameraCurrent = t.position;
+        _cameraCurrentRotation = t.rotation;
+        _capturedCamera = main;
+    }
+
+    /// <summary>
     /// Culls every renderer against every enabled camera (setting <see cref="MeshRenderer.isVisible"/>) and
     /// batches those the main camera sees by (mesh, material), then collects lights and live particles.
     /// </summary>
-    public RenderFrame Gather(int width, int height)
+    public RenderFrame Gather(int width, int height) => Gather(width, height, 1f);
+
+    /// <summary>
+    /// Like <see cref="Gather(int, int)"/>, with everything captured by <see cref="CaptureStep"/> drawn at
+    /// <paramref name="alpha"/> of the way from the step before the last to the last (1 = the last step).
+    /// </summary>
+    public RenderFrame Gather(int width, int height, float alpha)
     {
         var f = frame;
         f.Clear();
@@ -99,14 +139,15 @@ public sealed class RenderWorld
         var mainFrustum = default(Frustum);
         if (main is not null)
         {
-            var view = main.worldToCameraMatrix;
+            var (eye, look) = CameraPlacement(main, alpha);
+            var view = Matrix4x4.CreateTranslation(-eye) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(look));
             var projection = main.GetProjectionMatrix(aspect);
             var viewProjection = view * projection;
             f.view = view;
             f.projection = projection;
             f.viewProjection = viewProjection;
-            f.cameraPosition = main.transform.position;
-            f.cameraForward = main.transform.forward;
+            f.cameraPosition = eye;
+            f.cameraForward = Vector3.Transform(Vector3.UnitZ, look);
             f.clearColor = main.clearFlags == CameraClearFlags.SolidColor ? main.backgroundColor : environment.skyColor;
             mainFrustum = new Frustum(viewProjection);
         }
@@ -121,6 +162,7 @@ public sealed class RenderWorld
         }
         var others = PrepareOtherFrustums(main, aspect);
 
+        var nearCull = main?.nearCullDistance ?? 0f;
         var withMesh = 0;
         var visible = 0;
         RenderBatch? lastBatch = null;
@@ -134,9 +176,11 @@ public sealed class RenderWorld
                 continue;
             }
             withMesh++;
-            var world = TransformMath.LocalToWorld(r.transform);
+            var world = r.steps.capture == _capture && _capture > 0
+                ? r.steps.At(alpha)
+                : TransformMath.LocalToWorld(r.transform);
             var box = mesh.bounds.Transformed(world);
-            var inMain = main is not null && mainFrustum.Intersects(box);
+            var inMain = main is not null && mainFrustum.Intersects(box) && !Passed(box, f.cameraPosition, f.cameraForward, nearCull);
             var seen = inMain;
             for (var c = 0; !seen && c < others; c++)
             {
@@ -183,6 +227,36 @@ public sealed class RenderWorld
             }
         }
         return f;
+    }
+
+    /// <summary>Whether all of the box lies nearer than <paramref name="distance"/> along the view.</summary>
+    private static bool Passed(in Bounds box, Vector3 eye, Vector3 forward, float distance)
+    {
+        if (distance <= 0f)
+        {
+            return false;
+        }
+        var e = box.extents;
+        var farthest = Vector3.Dot(box.center - eye, forward) +
+                       (MathF.Abs(e.X * forward.X) + MathF.Abs(e.Y * forward.Y) + MathF.Abs(e.Z * forward.Z));
+        return farthest < distance;
+    }
+
+    private (Vector3 Position, Quaternion Rotation) CameraPlacement(Camera main, float alpha)
+    {
+        var t = main.transform;
+        if (!ReferenceEquals(main, _capturedCamera) || alpha >= 1f)
+        {
+            return (t.position, t.rotation);
+        }
+        // A cut (a revive, a new scene) is shown at once, not swept.
+        if (Vector3.DistanceSquared(_cameraPrevious, _cameraCurrent) > 16f ||
+            MathF.Abs(Quaternion.Dot(_cameraPreviousRotation, _cameraCurrentRotation)) < 0.97f)
+        {
+            return (_cameraCurrent, _cameraCurrentRotation);
+        }
+        var a = MathF.Max(0f, alpha);
+        return (Vector3.Lerp(_cameraPrevious, _cameraCurrent, a), Quaternion.Slerp(_cameraPreviousRotation, _cameraCurrentRotation, a));
     }
 
     private int PrepareOtherFrustums(Camera? main, float aspect)

@@ -16,6 +16,7 @@ public static class LoadingScene
         var camera = SceneKit.Node("Main Camera", null, new Vector3(0f, 5f, -10f));
         camera.tag = Camera.MainCameraTag;
         camera.AddComponent<Camera>().backgroundColor = Palette.Sky;
+        _ = LoadingTitle.Build();
         var handOff = SceneKit.Node("Loading").AddComponent<LoadingHandOff>();
         handOff.nextScene = GameScenes.MainMenu;
         handOff.beforeHandOff = static () => CommonObjects.AttachClips(SoundManager.instance);

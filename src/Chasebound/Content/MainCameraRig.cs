@@ -10,6 +10,9 @@ public static class MainCameraRig
     public const float Height = 7f;
     public const float Distance = 11f;
 
+    /// <summary>Less than the chaser's distance in front of the camera, so the chaser is never left out.</summary>
+    public const float NearCull = 3.5f;
+
     public static GameObject Build(Vector3 runnerStart)
     {
         var go = SceneKit.Node("Main Camera", null, runnerStart + new Vector3(0f, Height, -Distance));
@@ -18,6 +21,8 @@ public static class MainCameraRig
         var camera = go.AddComponent<Camera>();
         camera.fieldOfView = 60f;
         camera.nearClipPlane = 0.3f;
+        // A hurdle or gate the camera runs through vanishes just before, instead of filling the view or being cut open.
+        camera.nearCullDistance = NearCull;
         camera.farClipPlane = 260f;
         camera.backgroundColor = Palette.Sky;
         return go;

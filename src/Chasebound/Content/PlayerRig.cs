@@ -95,11 +95,12 @@ public sealed class PlayerRig
         var go = SceneKit.Node("CoinSparkle", parent, new Vector3(0f, 1.4f, 0.6f));
         var sparkle = go.AddComponent<Engine.Rendering.ParticleSystem>();
         sparkle.emission.enabled = false;
-        sparkle.emission.rateOverTime = 160f;
+        // A bright burst for the 0.09 s the pick-up lets it emit: a coin taken should be seen to go.
+        sparkle.emission.rateOverTime = 340f;
         sparkle.startColor = Materials.CoinGold;
-        sparkle.startSize = 0.25f;
-        sparkle.startSpeed = 5f;
-        sparkle.startLifetime = 0.35f;
+        sparkle.startSize = 0.36f;
+        sparkle.startSpeed = 7f;
+        sparkle.startLifetime = 0.4f;
         go.SetActive(false);
         return sparkle;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Chasebound.Engine.Core;
 using Chasebound.Engine.Rendering;
 using Chasebound.Engine.UI;
+using Chasebound.Pickups;
 using Chasebound.Screens.Run;
 using static Chasebound.Content.RunHudWidgets;
 
@@ -15,7 +16,7 @@ public static class RunHud
 {
     public const string CanvasName = "RunHud";
     public const string PauseButtonName = "PauseButton";
-    public const string TapToStartHint = "Swipe up to jump, down to slide, tilt to steer";
+    public const string TapToStartHint = "Steer: A/D or Left/Right, or drag sideways\nJump: W, Up or swipe up   Slide: S, Down or swipe down";
     public const string DailyChallengeText = "Daily letter found!";
 
     /// <summary>The count-in figures in list order: entry 2 shows first.</summary>
@@ -76,6 +77,7 @@ public static class RunHud
     {
         var go = Widget(parent, "Coins", TopRight, new Vector2(200f, 68f), new Vector2(-28f, -134f));
         Plate(go, RunHudStyle.Plate, 34f);
+        go.AddComponent<CoinCounterPop>();
         var icon = Disc(go.transform, "CoinIcon", MiddleLeft, 46f, new Vector2(12f, 0f), RunHudStyle.Coin);
         Disc(icon.transform, "Shine", Centre, 28f, Vector2.Zero, RunHudStyle.CoinShine);
         var count = Widget(go.transform, "Count", MiddleRight, new Vector2(128f, 68f), new Vector2(-18f, 0f));
@@ -97,9 +99,9 @@ public static class RunHud
 
     private static GameObject Hint(Transform parent)
     {
-        var go = Widget(parent, "TapToStart", BottomCentre, new Vector2(656f, 84f), new Vector2(0f, 190f));
+        var go = Widget(parent, "TapToStart", BottomCentre, new Vector2(680f, 112f), new Vector2(0f, 190f));
         Plate(go, RunHudStyle.PlateStrong, 42f);
-        Label(go, TapToStartHint, 31, RunHudStyle.Hint, bold: false);
+        Label(go, TapToStartHint, 27, RunHudStyle.Hint, bold: false);
         return go;
     }
 

@@ -14,6 +14,9 @@ namespace Chasebound.Pickups;
 /// </summary>
 public sealed class CoinScript : Behaviour
 {
+    /// <summary>Scale a coin is left at when it is picked up; templates rest at it too.</summary>
+    public const float CollectedScale = 0.3f;
+
     /// <summary>Scale of a coin that met the booster's growth trigger.</summary>
     public const float BoostedScale = 0.4f;
 

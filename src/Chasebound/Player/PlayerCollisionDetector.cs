@@ -106,6 +106,7 @@ public sealed class PlayerCollisionDetector : Behaviour
                 break;
             case "Coin":
                 GamePlayUI.instance?.OnCoinCollected();
+                CoinCounterPop.instance?.Pop();
                 SoundManager.instance?.PlaycoinsSound();
                 if (coinPfx is not null)
                 {
@@ -114,7 +115,7 @@ public sealed class PlayerCollisionDetector : Behaviour
                 }
                 Invoke(nameof(StopCoinPfxEmition), 0.09f);
                 target.SetActive(false);
-                target.transform.localScale = new Vector3(0.3f);
+                target.transform.localScale = new Vector3(CoinScript.CollectedScale);
                 break;
             case "MagnetPower":
                 Log.Info("Magnet Power");

@@ -266,4 +266,77 @@ public class DesktopInputMapperTests
         Assert.Equal(1, _frame.TouchCount);
         return _frame.GetTouch(0);
     }
+
+    /// <summary>One game step taking what the drawn frames since the last step gathered.</summary>
+    private void TakeStep()
+    {
+        _mapper.Map(_raw, _frame, Frame);
+        _raw.ClearEdges();
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_press_let_go_within_one_drawn_frame_still_jumps_once(int drawnFramesWithoutStep)
+    {
+        // Pressed and released before the frame was drawn: never seen held.
+        _raw.Observe(KeyCode.Up, held: false, pressed: true, released: true);
+        for (var i = 0; i < drawnFramesWithoutStep; i++)
+        {
+            _raw.Observe(KeyCode.Up, held: false, pressed: false, released: false);
+        }
+        var began = 0;
+        for (var step = 0; step < SwipeSynthesizer.Frames * 3; step++)
+        {
+            TakeStep();
+            for (var t = 0; t < _frame.TouchCount; t++)
+            {
+                began += _frame.GetTouch(t).phase == TouchPhase.Began ? 1 : 0;
+            }
+        }
+        Assert.Equal(1, began);
+    }
+
+    [Fact]
+    public void A_tap_of_a_steering_key_nudges_the_tilt()
+    {
+        _raw.Observe(KeyCode.Right, held: false, pressed: true, released: true);
+        TakeStep();
+        Assert.True(_frame.Acceleration.X > 0f, $"tilt {_frame.Acceleration.X}");
+    }
+
+    [Theory]
+    [InlineData(35f)]
+    [InlineData(50f)]
+    [InlineData(70f)]
+    public void A_full_steer_gives_the_same_sideways_speed_at_every_run_speed(float runSpeed)
+    {
+        _mapper.RunSpeed = runSpeed;
+        Hold(KeyCode.A, true);
+        for (var i = 0; i < 30; i++)
+        {
+            TakeStep();
+        }
+        var sideways = _frame.Acceleration.X * DesktopInputMapper.SidewaysPerTilt * runSpeed;
+        Assert.Equal(-DesktopInputMapper.SteerSpeed, sideways, 3);
+
+        // A stick pushed fully and a drag a fifth of the screen across steer the same.
+        Hold(KeyCode.A, false);
+        _raw.GamepadPresent = true;
+        _raw.GamepadStickX = 1f;
+        TakeStep();
+        Assert.Equal(DesktopInputMapper.SteerSpeed, _frame.Acceleration.X * DesktopInputMapper.SidewaysPerTilt * runSpeed, 3);
+        _raw.GamepadPresent = false;
+        _raw.MouseHeld[0] = true;
+        _raw.MousePosition = new Vector2(300f, 500f);
+        TakeStep();
+        Assert.Equal(0f, _frame.Acceleration.X, 3);
+        _raw.MousePosition = new Vector2(300f + (Width * 0.2f), 500f);
+        TakeStep();
+        Assert.Equal(DesktopInputMapper.SteerSpeed, _frame.Acceleration.X * DesktopInputMapper.SidewaysPerTilt * runSpeed, 3);
+        _raw.MousePosition = new Vector2(300f - (Width * DesktopInputMapper.DragFullShare * 0.5f), 500f);
+        TakeStep();
+        Assert.Equal(-DesktopInputMapper.SteerSpeed * 0.5f, _frame.Acceleration.X * DesktopInputMapper.SidewaysPerTilt * runSpeed, 3);
+    }
 }

@@ -78,7 +78,15 @@ public class GatePieceTests
         }
         piece.SetActive(false);
         piece.SetActive(true);
-        Assert.All(zones, z => Assert.True(z.gameObject.activeInHierarchy));
+        // The first bend's signs are up again; the second bend's wait until the runner is into the first bend.
+        var first = zones.MinBy(z => z.transform.position.Z)!;
+        var second = zones.MaxBy(z => z.transform.position.Z)!;
+        Assert.True(first.gameObject.activeInHierarchy);
+        Assert.False(second.gameObject.activeInHierarchy);
+        var reveal = piece.GetComponentsInChildren<RevealZone>(true).Single();
+        Assert.True(reveal.transform.position.Z < second.transform.position.Z);
+        reveal.OnTriggerEnter(PlayerScript.instance!.controller);
+        Assert.True(second.gameObject.activeInHierarchy);
     }
 
     [Fact]

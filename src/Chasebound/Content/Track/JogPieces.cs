@@ -29,16 +29,21 @@ internal static class JogPieces
         var b = new PieceBuilder(name, Length);
         var s = side;
         b.Lanes(0f, OutStart);
-        // Each bend is a square as wide as both lines of the track: room to steer across it, or to turn twice in it.
-        Square(b, s, OutStart, OutEnd);
+        // Each bend starts as wide as both lines of the track (room to steer across, or to turn twice) and then
+        // narrows in steps toward the line it leads to, so no piece of it runs on straight ahead into nothing.
+        Bend(b, s, OutStart, OutEnd, narrowFrom: -1f);
         b.Lanes(OutEnd, BackStart, s * Offset);
-        Square(b, s, BackStart, BackEnd);
+        Bend(b, s, BackStart, BackEnd, narrowFrom: 1f);
         b.Lanes(BackEnd, Length);
         b.Pillars(OutStart, BackEnd, s * 4f, 0f, 34f);
 
         Bollards(b, s);
-        TurnHint(b, s, 28f, 0f);
-        TurnHint(b, -s, 80f, s * Offset);
+        // One sign group per bend, the second put up only once the runner is into the first bend.
+        _ = TurnHint(b, s, 28f, 0f);
+        var back = TurnHint(b, -s, 80f, s * Offset, hidden: true);
+        var reveal = TrackKit.Trigger(b.Root.transform, "RevealBackHint", "", new Vector3(s * (Offset * 0.5f), 2f, OutStart + 8f),
+            new Vector3(Offset + 12f, 4f, 1f));
+        reveal.AddComponent<RevealZone>().target = back;
         AutoTurns(b, s);
 
         b.CoinPath(s * 1.5f, 48f, s * 7.5f, 61f, 5);
@@ -49,11 +54,25 @@ internal static class JogPieces
         return b.Finish(PieceTemplates.Singles(), PieceTemplates.SingleAt(170f));
     }
 
-    private static void Square(PieceBuilder b, float s, float z0, float z1)
+    private const int BendSteps = 5;
+
+    /// <summary>
+    /// A bend from the centre line to the one <see cref="Offset"/> toward <paramref name="s"/>: full width first,
+    /// then the side given by <paramref name="narrowFrom"/> (−1 the side away from the bend, +1 the side toward
+    /// it, both in units of <paramref name="s"/>) moves in step by step to the edge of the line that follows.
+    /// </summary>
+    private static void Bend(PieceBuilder b, float s, float z0, float z1, float narrowFrom)
     {
-        var a = s * -6f;
-        var c = s * (Offset + 6f);
-        b.Plain(MathF.Min(a, c), MathF.Max(a, c), z0, z1);
+        var step = (z1 - z0) / BendSteps;
+        for (var i = 0; i < BendSteps; i++)
+        {
+            var inward = Offset * i / (BendSteps - 1);
+            var near = narrowFrom < 0f ? -6f + inward : -6f;
+            var far = narrowFrom < 0f ? Offset + 6f : Offset + 6f - inward;
+            var a = s * near;
+            var c = s * far;
+            b.Plain(MathF.Min(a, c), MathF.Max(a, c), z0 + (step * i), z0 + (step * (i + 1)));
+        }
     }
 
     /// <summary>Orange posts just off the outer corners, so the bend reads from afar.</summary>
@@ -74,9 +93,9 @@ internal static class JogPieces
 
     /// <summary>
     /// Arrow signs at both edges pointing the way; the runner's arrival clears them (a one-shot zone), and the
-    /// piece puts them up again each time it comes on.
+    /// piece puts them up again (or, for a hidden group, takes them down) each time it comes on.
     /// </summary>
-    private static void TurnHint(PieceBuilder b, float toward, float z0, float centerX)
+    private static GameObject TurnHint(PieceBuilder b, float toward, float z0, float centerX, bool hidden = false)
     {
         var group = SceneKit.Node("TurnHint", b.Scenery, new Vector3(centerX, 0f, z0));
         foreach (var edge in new[] { -1f, 1f })
@@ -88,7 +107,9 @@ internal static class JogPieces
         }
         var zone = TrackKit.Trigger(group.transform, "OneShot", "", new Vector3(0f, 2f, 12f), new Vector3(12f, 4f, 1f));
         zone.AddComponent<LeftRightEnableDisable>();
-        b.OnEnable(() => group.SetActive(true));
+        group.SetActive(!hidden);
+        b.OnEnable(() => group.SetActive(!hidden));
+        return group;
     }
 
     private static void Sign(Transform parent, Vector3 foot, float toward)

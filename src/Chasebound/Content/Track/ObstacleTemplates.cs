@@ -39,10 +39,10 @@ public static class ObstacleTemplates
             _ = TrackKit.Box(t, "Post", TrackLook.HurdleWhite, new Vector3(side * 6.75f, 4.6f, z), new Vector3(0.7f, 9.2f, 0.7f));
         }
         _ = TrackKit.Box(t, "Bar", TrackLook.HurdleRed, new Vector3(0f, GateClearance + 0.4f, z), new Vector3(13.2f, 0.8f, 0.5f));
-        // Thin slats with wide gaps: the track behind stays in view, and the following camera passes between them.
+        // Thin see-through slats with wide gaps: the track behind stays in view, and the following camera passes between them.
         for (var i = 0; i < 4; i++)
         {
-            var look = i % 2 == 0 ? TrackLook.HurdleWhite : TrackLook.HurdleRed;
+            var look = i % 2 == 0 ? TrackLook.HurdleSlatWhite : TrackLook.HurdleSlatRed;
             _ = TrackKit.Box(t, "Slat", look, new Vector3(0f, 3f + (i * 1.2f), z), new Vector3(13.2f, 0.35f, 0.25f));
         }
         _ = TrackKit.Box(t, "Beam", TrackLook.HurdleRed, new Vector3(0f, 8.7f, z), new Vector3(14.4f, 0.9f, 0.8f));

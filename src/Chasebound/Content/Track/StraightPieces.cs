@@ -17,12 +17,17 @@ internal static class StraightPieces
     {
         var b = new PieceBuilder("StartStraight", Length);
         b.Lanes(0f, Length);
-        StartArch(b, PieceTemplates.RunnerStartOffset + 14f);
+        StartArch(b, PieceTemplates.RunnerStartOffset + 30f);
         var landmark = TrackKit.Part(b.Scenery, "Landmark", Engine.Rendering.PrimitiveType.Cylinder, TrackLook.Pillar,
             new Vector3(-17f, -2f, 95f), new Vector3(3f, 14f, 3f));
         _ = TrackKit.Box(landmark.transform, "Cap", TrackLook.Crystal, new Vector3(0f, 1.1f, 0f), new Vector3(1.4f, 0.15f, 1.4f));
         landmark.AddComponent<DisableLandmark>();
-        b.CoinLine(0f, 62f, 9);
+        // Coins from the runner's first steps: a line to run through at once, then a weave from lane to lane
+        // that teaches steering before the first obstacle.
+        const float first = PieceTemplates.RunnerStartOffset + 5f;
+        b.CoinLine(0f, first, 5);
+        b.CoinPath(0f, first + 26f, -4f, first + 46f, 5);
+        b.CoinPath(-4f, first + 52f, 4f, first + 82f, 7);
         Scenery.Scatter(b, 12);
         return b.Finish(PieceTemplates.Calm(), Marker);
     }
@@ -76,10 +81,11 @@ internal static class StraightPieces
         var arch = SceneKit.Node("StartArch", b.Scenery, new Vector3(0f, 0f, z));
         foreach (var side in new[] { -1f, 1f })
         {
-            _ = TrackKit.Box(arch.transform, "Post", TrackLook.HurdleWhite, new Vector3(side * 7.6f, 6f, 0f), new Vector3(1.2f, 12f, 1.2f));
+            _ = TrackKit.Box(arch.transform, "Post", TrackLook.HurdleWhite, new Vector3(side * 7.6f, 4.85f, 0f), new Vector3(1.2f, 9.7f, 1.2f));
         }
-        _ = TrackKit.Box(arch.transform, "Banner", TrackLook.Banner, new Vector3(0f, 11f, 0f), new Vector3(16.4f, 2.2f, 0.6f));
-        _ = TrackKit.Box(arch.transform, "Trim", TrackLook.Coin, new Vector3(0f, 9.8f, 0f), new Vector3(16.4f, 0.3f, 0.7f));
+        // Low and far enough ahead that, seen from the count-in's camera, it stands under the HUD's figures.
+        _ = TrackKit.Box(arch.transform, "Banner", TrackLook.Banner, new Vector3(0f, 8.6f, 0f), new Vector3(16.4f, 2.2f, 0.6f));
+        _ = TrackKit.Box(arch.transform, "Trim", TrackLook.Coin, new Vector3(0f, 7.4f, 0f), new Vector3(16.4f, 0.3f, 0.7f));
         _ = SceneKit.Node("Timer", arch.transform).AddComponent<StartGate>();
     }
 }

@@ -43,7 +43,11 @@ public static class TrackMaterials
                 m.emission = new Color(0.9f, 0.85f, 0.5f);
                 break;
             case TrackLook.Coin:
-                m.emission = new Color(0.42f, 0.3f, 0.04f);
+                // Bright enough to glow through the fog, so a row far ahead still reads as coins.
+                m.emission = new Color(0.55f, 0.4f, 0.06f);
+                break;
+            case TrackLook.CoinRim:
+                m.emission = new Color(0.2f, 0.12f, 0.02f);
                 break;
             case TrackLook.Lava:
                 m.emission = new Color(0.85f, 0.35f, 0.05f);
@@ -73,6 +77,8 @@ public static class TrackMaterials
         TrackLook.Hazard => TrackPalette.HazardYellow,
         TrackLook.HurdleRed => TrackPalette.HurdleRed,
         TrackLook.HurdleWhite => TrackPalette.HurdleWhite,
+        TrackLook.HurdleSlatRed => TrackPalette.HurdleSlatRed,
+        TrackLook.HurdleSlatWhite => TrackPalette.HurdleSlatWhite,
         TrackLook.SpikePlate => TrackPalette.SpikePlate,
         TrackLook.Steel => TrackPalette.Steel,
         TrackLook.TrainGreen => TrackPalette.TrainGreen,
@@ -83,6 +89,7 @@ public static class TrackMaterials
         TrackLook.Headlight => TrackPalette.Headlight,
         TrackLook.Ramp => TrackPalette.Ramp,
         TrackLook.Coin => TrackPalette.Coin,
+        TrackLook.CoinRim => TrackPalette.CoinRim,
         TrackLook.Snake => TrackPalette.Snake,
         TrackLook.SnakeBelly => TrackPalette.SnakeBelly,
         TrackLook.Lava => TrackPalette.Lava,

@@ -16,6 +16,10 @@ public static class TrackPalette
 
     public static readonly Color HurdleRed = Color.FromHex(0xE0473A);
     public static readonly Color HurdleWhite = Color.FromHex(0xF7EEDF);
+
+    // The fence's slats are see-through: the runner sliding under it still sees the track beyond.
+    public static readonly Color HurdleSlatRed = Color.FromHex(0xE0473A, 0.55f);
+    public static readonly Color HurdleSlatWhite = Color.FromHex(0xF7EEDF, 0.5f);
     public static readonly Color HazardYellow = Color.FromHex(0xF5C431);
     public static readonly Color HazardDark = Color.FromHex(0x3A2E2A);
     public static readonly Color SpikePlate = Color.FromHex(0xD9542F);
@@ -29,7 +33,8 @@ public static class TrackPalette
     public static readonly Color Headlight = Color.FromHex(0xFFF2B0);
     public static readonly Color Ramp = Color.FromHex(0xF0A23A);
 
-    public static readonly Color Coin = Color.FromHex(0xFFC93C);
+    public static readonly Color Coin = Color.FromHex(0xFFD54A);
+    public static readonly Color CoinRim = Color.FromHex(0xC77F12);
 
     public static readonly Color Snake = Color.FromHex(0x58B03C);
     public static readonly Color SnakeBelly = Color.FromHex(0xE8D95A);
