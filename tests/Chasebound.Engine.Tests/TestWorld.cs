@@ -14,6 +14,7 @@ public sealed class TestWorld : IDisposable
         Input = new ScriptedInputDevice();
         Clock = new ManualClock(new DateTime(2026, 12, 29, 12, 0, 0, DateTimeKind.Local));
         Runtime = new EngineRuntime(new RuntimeOptions { Seed = seed, Input = Input, Clock = Clock });
+        Runtime.FrameStarted += dt => Clock.Advance(TimeSpan.FromSeconds(dt));
     }
 
     public EngineRuntime Runtime { get; }
@@ -31,14 +32,7 @@ public sealed class TestWorld : IDisposable
     }
 
     /// <summary>Steps whole frames until at least <paramref name="seconds"/> of unscaled time have passed.</summary>
-    public void RunFor(double seconds, float frameTime = Frame)
-    {
-        var end = Runtime.Time.UnscaledTimeExact + seconds - 1e-9;
-        while (Runtime.Time.UnscaledTimeExact < end)
-        {
-            Runtime.Step(frameTime);
-        }
-    }
+    public void RunFor(double seconds, float frameTime = Frame) => Runtime.RunFor(seconds, () => Runtime.Step(frameTime));
 
     /// <summary>Registers a scene built by <paramref name="build"/> and loads it at once.</summary>
     public void LoadScene(string name, Action build)

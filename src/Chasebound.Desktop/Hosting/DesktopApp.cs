@@ -103,7 +103,7 @@ internal sealed class DesktopApp : IDisposable
     private static void OpenWindow(DesktopOptions options)
     {
         // raylib crashes inside InitWindow when the display is missing or has no OpenGL, so look first.
-        DisplayCheck.Require();
+        var probe = DisplayCheck.Require();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync)
@@ -114,6 +114,7 @@ internal sealed class DesktopApp : IDisposable
         var width = options.HasWindowSize ? options.WindowWidth : 540;
         var height = options.HasWindowSize ? options.WindowHeight : 960;
         RaylibCaptureKey.InitWindowWithoutIt(width, height, "Chasebound");
+        X11Display.Release(probe);
         if (!Raylib.IsWindowReady())
         {
             throw new StartupException(

@@ -8,18 +8,25 @@ internal static class DisplayCheck
 {
     private const string Advice = "run with --headless, or start the game from a desktop session.";
 
-    /// <summary>Throws <see cref="StartupException"/> (exit code 1) with one line for the user when no window can be opened.</summary>
-    public static void Require()
+    /// <summary>
+    /// Throws <see cref="StartupException"/> (exit code 1) with one line for the user when no window can be opened.
+    /// Returns the probe's connection, still open: release it with <see cref="X11Display.Release"/> once the window
+    /// has connected, so the display never sits without clients (and resets) in between.
+    /// </summary>
+    public static nint Require()
     {
         if (!OperatingSystem.IsLinux())
         {
-            return;
+            return 0;
         }
-        var problem = Problem(Environment.GetEnvironmentVariable, X11Display.Probe);
+        nint held = 0;
+        var problem = Problem(Environment.GetEnvironmentVariable, name => X11Display.Probe(name, out held));
         if (problem is not null)
         {
+            X11Display.Release(held);
             throw new StartupException(problem, 1);
         }
+        return held;
     }
 
     /// <summary>The line that says why no window can be opened, or null when the display is fine.</summary>

@@ -13,6 +13,19 @@ internal static partial class X11Display
     /// <summary>Connects to <paramref name="name"/> (as DISPLAY spells it), checks for GLX and disconnects at once.</summary>
     public static DisplayStatus Probe(string name)
     {
+        var status = Probe(name, out var held);
+        Release(held);
+        return status;
+    }
+
+    /// <summary>
+    /// Like <see cref="Probe(string)"/>, but a ready display stays connected in <paramref name="held"/> until
+    /// <see cref="Release"/>. A server that loses its last client resets and drops whoever connects meanwhile,
+    /// so the probe must not be the last client to leave just before the window connects.
+    /// </summary>
+    public static DisplayStatus Probe(string name, out nint held)
+    {
+        held = 0;
         try
         {
             var display = XOpenDisplay(name);
@@ -20,14 +33,13 @@ internal static partial class X11Display
             {
                 return DisplayStatus.Unreachable;
             }
-            try
-            {
-                return XQueryExtension(display, "GLX", out _, out _, out _) != 0 ? DisplayStatus.Ready : DisplayStatus.NoOpenGl;
-            }
-            finally
+            if (XQueryExtension(display, "GLX", out _, out _, out _) == 0)
             {
                 _ = XCloseDisplay(display);
+                return DisplayStatus.NoOpenGl;
             }
+            held = display;
+            return DisplayStatus.Ready;
         }
         catch (DllNotFoundException)
         {
@@ -79,6 +91,15 @@ internal static partial class X11Display
 
     [LibraryImport(Library)]
     private static partial nint XSetIOErrorHandler(nint handler);
+
+    /// <summary>Closes a connection that <see cref="Probe(string, out nint)"/> held; zero is ignored.</summary>
+    public static void Release(nint held)
+    {
+        if (held != 0)
+        {
+            _ = XCloseDisplay(held);
+        }
+    }
 
     [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint XOpenDisplay(string name);

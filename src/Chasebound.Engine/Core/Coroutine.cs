@@ -18,11 +18,15 @@ public sealed class Coroutine
     /// <summary>The routine this one waits for, if any.</summary>
     internal Coroutine? WaitingFor { get; set; }
 
-    internal double ResumeAt { get; set; }
+    /// <summary>The pending timed wait, if any.</summary>
+    internal DueHandle Wait { get; set; } = DueHandle.None;
 
     internal int ResumeFrame { get; set; }
 
     internal Func<bool>? Until { get; set; }
 
     public bool IsDone { get; internal set; }
+
+    /// <summary>True when it ended by being stopped (or by a fault) rather than by running to its end.</summary>
+    public bool Stopped { get; internal set; }
 }

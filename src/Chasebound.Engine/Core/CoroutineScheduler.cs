@@ -5,16 +5,27 @@ namespace Chasebound.Engine.Core;
 
 /// <summary>
 /// Step-wise routines. They resume at step 4 of the frame, stop when their object turns off or goes,
-/// and keep going when only their behaviour is disabled.
+/// and keep going when only their behaviour is disabled. Timed waits sit in the runtime's due-time queue.
+/// <para>
+/// Nested routines: a routine that yields another resumes the frame after that one runs to its end. If the
+/// routine it waits for is stopped instead (by a stop call, its object turning off or going, or a fault in
+/// it), the waiting routine stops too, at once and all the way up: a sequence whose step was cancelled does
+/// not carry on as if the step had happened, and it does not hang waiting forever.
+/// </para>
 /// </summary>
-internal sealed class CoroutineScheduler
+internal sealed class CoroutineScheduler : IDueListener
 {
     private readonly EngineRuntime _runtime;
+    private readonly DueQueue _queue;
     private readonly List<Coroutine> _routines = new(64);
     private int _holes;
     private bool _running;
 
-    public CoroutineScheduler(EngineRuntime runtime) => _runtime = runtime;
+    public CoroutineScheduler(EngineRuntime runtime, DueQueue queue)
+    {
+        _runtime = runtime;
+        _queue = queue;
+    }
 
     public int Count => _routines.Count - _holes;
 
@@ -37,7 +48,8 @@ internal sealed class CoroutineScheduler
         {
             return;
         }
-        Finish(co);
+        Finish(co, stopped: true);
+        Compact();
     }
 
     public void StopAll(Behaviour owner)
@@ -47,7 +59,7 @@ internal sealed class CoroutineScheduler
             var co = _routines[i];
             if (!co.IsDone && ReferenceEquals(co.Owner, owner))
             {
-                Finish(co);
+                Finish(co, stopped: true);
             }
         }
         Compact();
@@ -56,9 +68,9 @@ internal sealed class CoroutineScheduler
     /// <summary>Step 4: resumes every routine whose wait is over.</summary>
     public void Resume()
     {
-        var now = _runtime.Time.TimeExact + TimeState.Epsilon;
         var frame = _runtime.Time.FrameCount;
         _running = true;
+        _queue.RunDue(DueLane.Routine);
         try
         {
             // Routines started during this pass have already run their first step; they wait for the next frame.
@@ -74,7 +86,7 @@ internal sealed class CoroutineScheduler
                 {
                     continue;
                 }
-                if (co.ResumeAt > now)
+                if (!co.Wait.IsNone)
                 {
                     continue;
                 }
@@ -96,16 +108,16 @@ internal sealed class CoroutineScheduler
     {
         co.WaitingFor = null;
         co.Until = null;
-        co.ResumeAt = 0;
         bool more;
+        var faulted = false;
         try
         {
             more = co.Routine.MoveNext();
         }
-        catch (Exception ex) when (!_runtime.RethrowExceptions)
+        catch (Exception ex) when (_runtime.AbsorbFault(ex, $"routine of {co.Owner.GetType().Name} on '{co.Owner.name}'"))
         {
-            Log.Exception(ex, $"routine of {co.Owner.GetType().Name} on '{co.Owner.name}'");
             more = false;
+            faulted = true;
         }
         if (co.IsDone)
         {
@@ -113,7 +125,8 @@ internal sealed class CoroutineScheduler
         }
         if (!more)
         {
-            Finish(co);
+            Finish(co, stopped: faulted);
+            Compact();
             return;
         }
         var time = _runtime.Time;
@@ -123,7 +136,7 @@ internal sealed class CoroutineScheduler
             case null:
                 break;
             case WaitForSeconds wait:
-                co.ResumeAt = time.TimeExact + wait.Seconds;
+                co.Wait = _queue.Schedule(DueLane.Routine, time.TimeExact + wait.Seconds, this, co);
                 break;
             case WaitUntil until:
                 co.Until = until.Condition;
@@ -140,16 +153,34 @@ internal sealed class CoroutineScheduler
                 // Anything else is treated as "next frame".
                 break;
         }
+        if (co.WaitingFor is { Stopped: true })
+        {
+            Finish(co, stopped: true);
+            Compact();
+        }
     }
 
-    private void Finish(Coroutine co)
+    void IDueListener.OnDue(object payload) => ((Coroutine)payload).Wait = DueHandle.None;
+
+    /// <summary>Marks it done; callers that walk the list compact once they are done, so no entry is skipped.</summary>
+    private void Finish(Coroutine co, bool stopped)
     {
         co.IsDone = true;
+        co.Stopped = stopped;
+        _queue.Cancel(co.Wait);
+        co.Wait = DueHandle.None;
         _holes++;
-        // A routine that waits for this one stops with it only if it was stopped; a finished child lets the parent go on.
-        if (!_running)
+        if (!stopped)
         {
-            Compact();
+            return;
+        }
+        for (var i = 0; i < _routines.Count; i++)
+        {
+            var waiter = _routines[i];
+            if (!waiter.IsDone && ReferenceEquals(waiter.WaitingFor, co))
+            {
+                Finish(waiter, stopped: true);
+            }
         }
     }
 
@@ -168,6 +199,8 @@ internal sealed class CoroutineScheduler
         foreach (var co in _routines)
         {
             co.IsDone = true;
+            _queue.Cancel(co.Wait);
+            co.Wait = DueHandle.None;
         }
         _routines.Clear();
         _holes = 0;

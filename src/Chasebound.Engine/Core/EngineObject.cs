@@ -1,8 +1,8 @@
 namespace Chasebound.Engine.Core;
 
 /// <summary>
-/// Base of everything that lives in a scene. A destroyed object compares equal to null, so game code can
-/// hold references across frames and test them the way it would test a missing object.
+/// Base of everything that lives in a scene. A destroyed object compares equal to null with <c>==</c>, so game code
+/// can hold references across frames and test them the way it would test a missing object.
 /// </summary>
 public abstract class EngineObject
 {
@@ -82,7 +82,11 @@ public abstract class EngineObject
     /// <summary>True while the object exists, like a null test that also sees destruction.</summary>
     public static implicit operator bool(EngineObject? obj) => obj is not null && !obj.IsDestroyed;
 
-    public override bool Equals(object? obj) => obj is EngineObject other ? this == other : obj is null && IsDestroyed;
+    /// <summary>
+    /// Identity, as collections need it: two destroyed objects are not the same object, so List.Remove,
+    /// IndexOf and Contains find the right one. Only <c>==</c> and the bool conversion treat "destroyed" as gone.
+    /// </summary>
+    public override bool Equals(object? obj) => ReferenceEquals(this, obj);
 
     public override int GetHashCode() => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this);
 

@@ -3,8 +3,10 @@ using Chasebound.Engine.Diagnostics;
 using Chasebound.Engine.Input;
 using Chasebound.Engine.Physics;
 using Chasebound.Engine.Platform;
+using Chasebound.Engine.Rendering;
 using Chasebound.Engine.Storage;
 using Chasebound.Engine.Tweening;
+using Chasebound.Engine.UI;
 
 namespace Chasebound.Engine.Core;
 
@@ -16,14 +18,13 @@ public sealed class EngineRuntime : IDisposable
 {
     private static EngineRuntime? s_current;
     private readonly bool _ownsStore;
+    private UISystem? _ui;
+    private RenderWorld? _renderWorld;
 
     public EngineRuntime(RuntimeOptions? options = null)
     {
         options ??= new RuntimeOptions();
-        if (s_current is not null)
-        {
-            throw new InvalidOperationException("Another engine runtime is still running; dispose it first.");
-        }
+        EnsureNoneRunning();
         Time = new TimeState();
         Log = new Logger(() => Time.UnscaledTimeExact);
         Random = new RandomGenerator(options.Seed);
@@ -38,9 +39,10 @@ public sealed class EngineRuntime : IDisposable
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
         RethrowExceptions = options.RethrowExceptions;
+        DueTimes = new DueQueue(Time);
         Objects = new ObjectRegistry(this);
-        Invokes = new InvokeScheduler(this);
-        Coroutines = new CoroutineScheduler(this);
+        Invokes = new InvokeScheduler(this, DueTimes);
+        Coroutines = new CoroutineScheduler(this, DueTimes);
         Scenes = new SceneLoader(this);
         Physics = new PhysicsWorld(this);
         s_current = this;
@@ -48,6 +50,18 @@ public sealed class EngineRuntime : IDisposable
 
     /// <summary>The runtime the static facades read, or null when none runs.</summary>
     public static EngineRuntime? Current => s_current;
+
+    /// <summary>
+    /// Refuses while another runtime runs. A host calls it before it opens anything, so a refused host leaves
+    /// the running one and its own files untouched.
+    /// </summary>
+    public static void EnsureNoneRunning()
+    {
+        if (s_current is not null)
+        {
+            throw new InvalidOperationException("Another engine runtime is still running; dispose it first.");
+        }
+    }
 
     internal static EngineRuntime Require() =>
         s_current ?? throw new InvalidOperationException("No engine runtime is running.");
@@ -78,6 +92,17 @@ public sealed class EngineRuntime : IDisposable
 
     public PhysicsWorld Physics { get; }
 
+    /// <summary>Canvases, pointers and the draw list; made on first use, so a world without UI pays nothing.</summary>
+    public UISystem UI => _ui ??= new UISystem(this);
+
+    internal UISystem? UIIfMade => _ui;
+
+    /// <summary>What the backend draws; made on first use.</summary>
+    public RenderWorld RenderWorld => _renderWorld ??= new RenderWorld(this);
+
+    /// <summary>Routine waits, timed calls and delayed destroys, on the scaled game clock.</summary>
+    internal DueQueue DueTimes { get; }
+
     internal ObjectRegistry Objects { get; }
 
     internal InvokeScheduler Invokes { get; }
@@ -100,6 +125,12 @@ public sealed class EngineRuntime : IDisposable
 
     public int RunningRoutines => Coroutines.Count;
 
+    /// <summary>
+    /// Raised at the start of each frame with its unscaled (clamped) length, before input: a host with a stepped
+    /// clock advances it here, so the frame reads the local time it stands for.
+    /// </summary>
+    public event Action<float>? FrameStarted;
+
     /// <summary>Raised after a scene has been built and woken.</summary>
     public event Action<Scene>? SceneLoaded;
 
@@ -117,14 +148,11 @@ public sealed class EngineRuntime : IDisposable
         try
         {
             Time.BeginFrame(frameTime);
-            if (Clock is ManualClock manual)
-            {
-                manual.Advance(TimeSpan.FromSeconds(Time.UnscaledDeltaTime));
-            }
+            FrameStarted?.Invoke(Time.UnscaledDeltaTime);
 
             // 1. Input.
             InputDevice.Sample(InputFrame, Time.UnscaledDeltaTime);
-            UI.UISystem.ProcessInput(this);
+            UISystem.ProcessInput(this);
 
             // 2. Physics at a fixed step of scaled time.
             while (Time.FixedAccumulator + TimeState.Epsilon >= TimeState.FixedStep)
@@ -167,6 +195,43 @@ public sealed class EngineRuntime : IDisposable
             InFrame = false;
         }
         FrameEnded?.Invoke();
+    }
+
+    /// <summary>
+    /// The engine's one error policy for game code it calls (lifecycle, routines, timed calls, contacts, tweens,
+    /// click handlers): use it as an exception filter. It logs the fault and returns true, so the frame goes on,
+    /// or returns false under <see cref="RethrowExceptions"/>, so tests see the fault where it happened.
+    /// </summary>
+    internal bool AbsorbFault(Exception ex, string context)
+    {
+        if (RethrowExceptions)
+        {
+            return false;
+        }
+        Diagnostics.Log.Exception(ex, context);
+        return true;
+    }
+
+    /// <summary>
+    /// Calls <paramref name="step"/> (one frame of the caller's own) until at least <paramref name="seconds"/> of
+    /// unscaled time have passed; returns the number of frames. A step that does not move the clock is refused.
+    /// </summary>
+    public int RunFor(double seconds, Action step)
+    {
+        ArgumentNullException.ThrowIfNull(step);
+        var end = Time.UnscaledTimeExact + seconds - 1e-9;
+        var frames = 0;
+        while (Time.UnscaledTimeExact < end)
+        {
+            var before = Time.UnscaledTimeExact;
+            step();
+            frames++;
+            if (Time.UnscaledTimeExact <= before)
+            {
+                throw new InvalidOperationException("A frame of RunFor did not move the clock, so the run would never end.");
+            }
+        }
+        return frames;
     }
 
     private void RunList(BehaviourList list, Action<Behaviour> call)

@@ -3,30 +3,34 @@ using Chasebound.Engine.Diagnostics;
 namespace Chasebound.Engine.Core;
 
 /// <summary>
-/// Timed calls by method name on the scaled clock. They run at step 5 of the frame in the order they fall
-/// due, keep running while their behaviour is disabled, and go when it is destroyed.
+/// Timed calls by method name on the scaled clock. They wait in the runtime's due-time queue and run at step 5
+/// of the frame in the order they fall due, keep running while their behaviour is disabled, and go when it is
+/// destroyed.
 /// </summary>
-internal sealed class InvokeScheduler
+internal sealed class InvokeScheduler : IDueListener
 {
     private sealed class Entry
     {
         public Behaviour Target = null!;
         public string Method = string.Empty;
         public Action? Call;
-        public double Due;
         public float Rate;
+        public double Due;
         public long Order;
-        public bool Cancelled;
+        public DueHandle Handle;
+        public int Index;
     }
 
     private readonly EngineRuntime _runtime;
+    private readonly DueQueue _queue;
     private readonly List<Entry> _entries = new(64);
     private readonly Stack<Entry> _free = new();
-    private readonly List<Entry> _due = new(16);
-    private long _order;
-    private bool _running;
 
-    public InvokeScheduler(EngineRuntime runtime) => _runtime = runtime;
+    public InvokeScheduler(EngineRuntime runtime, DueQueue queue)
+    {
+        _runtime = runtime;
+        _queue = queue;
+    }
 
     public int Count => _entries.Count;
 
@@ -46,10 +50,11 @@ internal sealed class InvokeScheduler
         e.Target = target;
         e.Method = method;
         e.Call = call;
-        e.Due = _runtime.Time.TimeExact + Math.Max(0f, delay);
         e.Rate = rate;
-        e.Order = _order++;
-        e.Cancelled = false;
+        e.Index = _entries.Count;
+        e.Due = _runtime.Time.TimeExact + Math.Max(0f, delay);
+        e.Handle = _queue.Schedule(DueLane.TimedCall, e.Due, this, e);
+        e.Order = _queue.OrderOf(e.Handle);
         _entries.Add(e);
     }
 
@@ -60,12 +65,9 @@ internal sealed class InvokeScheduler
             var e = _entries[i];
             if (ReferenceEquals(e.Target, target) && (method is null || e.Method == method))
             {
-                e.Cancelled = true;
+                _queue.Cancel(e.Handle);
+                Remove(e);
             }
-        }
-        if (!_running)
-        {
-            RemoveCancelled();
         }
     }
 
@@ -73,7 +75,7 @@ internal sealed class InvokeScheduler
     {
         foreach (var e in _entries)
         {
-            if (!e.Cancelled && ReferenceEquals(e.Target, target) && (method is null || e.Method == method))
+            if (ReferenceEquals(e.Target, target) && (method is null || e.Method == method))
             {
                 return true;
             }
@@ -82,86 +84,71 @@ internal sealed class InvokeScheduler
     }
 
     /// <summary>Step 5: runs what is due, earliest first; a repeating call runs at most once a frame.</summary>
-    public void RunDue()
+    public void RunDue() => _queue.RunDue(DueLane.TimedCall);
+
+    void IDueListener.OnDue(object payload)
     {
-        var now = _runtime.Time.TimeExact + TimeState.Epsilon;
-        _due.Clear();
-        foreach (var e in _entries)
+        var e = (Entry)payload;
+        var target = e.Target;
+        if (target.IsDestroyed)
         {
-            if (!e.Cancelled && e.Due <= now)
-            {
-                _due.Add(e);
-            }
+            Remove(e);
+            return;
         }
-        if (_due.Count == 0)
+        var call = e.Call!;
+        var method = e.Method;
+        if (e.Rate > 0f)
+        {
+            // The next time counts from when it was due, not from this frame, so the period does not drift;
+            // a frame longer than the period still runs it only once.
+            var now = _runtime.Time.TimeExact;
+            var next = e.Due + e.Rate;
+            if (next <= now + TimeState.Epsilon)
+            {
+                next = now + e.Rate;
+            }
+            e.Due = next;
+            e.Handle = _queue.Schedule(DueLane.TimedCall, next, this, e, e.Order);
+        }
+        else
+        {
+            Remove(e);
+        }
+        try
+        {
+            call();
+        }
+        catch (Exception ex) when (_runtime.AbsorbFault(ex, $"timed call {target.GetType().Name}.{method}"))
+        {
+        }
+    }
+
+    private void Remove(Entry e)
+    {
+        var last = _entries.Count - 1;
+        var index = e.Index;
+        if (index < 0 || index > last || !ReferenceEquals(_entries[index], e))
         {
             return;
         }
-        if (_due.Count > 1)
-        {
-            _due.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order));
-        }
-        _running = true;
-        try
-        {
-            foreach (var e in _due)
-            {
-                // An earlier call in this pass may have cancelled this one or destroyed its target.
-                if (e.Cancelled || e.Target.IsDestroyed)
-                {
-                    e.Cancelled = true;
-                    continue;
-                }
-                if (e.Rate > 0f)
-                {
-                    e.Due += e.Rate;
-                    if (e.Due <= now)
-                    {
-                        e.Due = now + e.Rate - TimeState.Epsilon;
-                    }
-                }
-                else
-                {
-                    e.Cancelled = true;
-                }
-                try
-                {
-                    e.Call!();
-                }
-                catch (Exception ex) when (!_runtime.RethrowExceptions)
-                {
-                    Log.Exception(ex, $"timed call {e.Target.GetType().Name}.{e.Method}");
-                }
-            }
-        }
-        finally
-        {
-            _running = false;
-        }
-        _due.Clear();
-        RemoveCancelled();
-    }
-
-    private void RemoveCancelled()
-    {
-        var write = 0;
-        for (var read = 0; read < _entries.Count; read++)
-        {
-            var e = _entries[read];
-            if (e.Cancelled)
-            {
-                e.Call = null;
-                e.Target = null!;
-                _free.Push(e);
-                continue;
-            }
-            _entries[write++] = e;
-        }
-        _entries.RemoveRange(write, _entries.Count - write);
+        // Swap-remove keeps removal cheap; IsInvoking and Cancel do not depend on the list's order.
+        var moved = _entries[last];
+        _entries[index] = moved;
+        moved.Index = index;
+        _entries.RemoveAt(last);
+        e.Index = -1;
+        e.Call = null;
+        e.Target = null!;
+        e.Handle = DueHandle.None;
+        _free.Push(e);
     }
 
     public void Clear()
     {
+        foreach (var e in _entries)
+        {
+            _queue.Cancel(e.Handle);
+        }
         _entries.Clear();
     }
 }

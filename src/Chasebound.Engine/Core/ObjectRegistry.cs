@@ -6,13 +6,12 @@ namespace Chasebound.Engine.Core;
 /// Every live object of the runtime, the lifecycle bookkeeping (awake, enable, start, per-frame lists)
 /// and end-of-frame destruction.
 /// </summary>
-internal sealed class ObjectRegistry
+internal sealed class ObjectRegistry : IDueListener
 {
     private readonly EngineRuntime _runtime;
     private readonly List<GameObject> _objects = new(1024);
     private readonly List<Component> _pendingActivation = new(256);
     private readonly List<EngineObject> _destroyQueue = new(64);
-    private readonly List<(EngineObject Target, double Due)> _delayedDestroys = new();
     private readonly List<Behaviour> _startQueue = new(256);
     private int _deferDepth;
 
@@ -247,8 +246,7 @@ internal sealed class ObjectRegistry
             {
                 continue;
             }
-            b.started = true;
-            Call(b, static x => x.Start());
+            EnsureStarted(b);
         }
         _startQueue.RemoveRange(0, count);
         for (var i = 0; i < _startQueue.Count; i++)
@@ -261,7 +259,7 @@ internal sealed class ObjectRegistry
     {
         if (delay > 0f)
         {
-            _delayedDestroys.Add((obj, _runtime.Time.TimeExact + delay));
+            _runtime.DueTimes.ScheduleIn(DueLane.Destroy, delay, this, obj);
             return;
         }
         if (obj is GameObject go)
@@ -279,21 +277,19 @@ internal sealed class ObjectRegistry
         _destroyQueue.Add(obj);
     }
 
+    void IDueListener.OnDue(object payload)
+    {
+        var target = (EngineObject)payload;
+        if (!target.IsDestroyed)
+        {
+            RequestDestroy(target, 0f);
+        }
+    }
+
     /// <summary>Step 7: objects destroyed during the frame go now.</summary>
     public void FlushDestroys()
     {
-        for (var i = _delayedDestroys.Count - 1; i >= 0; i--)
-        {
-            if (_delayedDestroys[i].Due <= _runtime.Time.TimeExact + TimeState.Epsilon)
-            {
-                var target = _delayedDestroys[i].Target;
-                _delayedDestroys.RemoveAt(i);
-                if (!target.IsDestroyed)
-                {
-                    RequestDestroy(target, 0f);
-                }
-            }
-        }
+        _runtime.DueTimes.RunDue(DueLane.Destroy);
         // OnDestroy handlers may destroy more; those go in the same flush.
         for (var i = 0; i < _destroyQueue.Count; i++)
         {
@@ -415,10 +411,20 @@ internal sealed class ObjectRegistry
         {
             callback(b);
         }
-        catch (Exception ex) when (!_runtime.RethrowExceptions)
+        catch (Exception ex) when (_runtime.AbsorbFault(ex, $"{b.GetType().Name} on '{b.name}'"))
         {
-            Log.Exception(ex, $"{b.GetType().Name} on '{b.name}'");
         }
+    }
+
+    /// <summary>Runs Start once, before anything else the behaviour is sent (a contact can come before the Start pass).</summary>
+    internal void EnsureStarted(Behaviour b)
+    {
+        if (b.started)
+        {
+            return;
+        }
+        b.started = true;
+        Call(b, static x => x.Start());
     }
 
     public T? FindObjectOfType<T>(bool includeInactive) where T : Component

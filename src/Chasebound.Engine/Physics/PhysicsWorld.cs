@@ -456,9 +456,7 @@ public sealed class PhysicsWorld
             }
             if (!b.started)
             {
-                // A contact can come before the frame's Start pass (the first step after a load): Start first.
-                b.started = true;
-                Runtime.Objects.Call(b, static x => x.Start());
+                Runtime.Objects.EnsureStarted(b);
                 if (!b.isActiveAndEnabled)
                 {
                     continue;
@@ -475,9 +473,8 @@ public sealed class PhysicsWorld
                     b.OnTriggerExit(other);
                 }
             }
-            catch (Exception ex) when (!Runtime.RethrowExceptions)
+            catch (Exception ex) when (Runtime.AbsorbFault(ex, $"{b.GetType().Name} on '{b.name}'"))
             {
-                Log.Exception(ex, $"{b.GetType().Name} on '{b.name}'");
             }
         }
     }

@@ -146,7 +146,7 @@ public sealed class Camera : Behaviour
         return new Vector3((clip.X / w * 0.5f) + 0.5f, (clip.Y / w * 0.5f) + 0.5f, eye.Z);
     }
 
-    protected internal override void OnEnable() => RenderWorld.For(gameObject.runtime).Add(this);
+    protected internal override void OnEnable() => gameObject.runtime.RenderWorld.Add(this);
 
-    protected internal override void OnDisable() => RenderWorld.For(gameObject.runtime).Remove(this);
+    protected internal override void OnDisable() => gameObject.runtime.RenderWorld.Remove(this);
 }

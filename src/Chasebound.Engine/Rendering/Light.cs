@@ -23,7 +23,7 @@ public sealed class Light : Behaviour
 
     public Vector3 position => transform.position;
 
-    protected internal override void OnEnable() => RenderWorld.For(gameObject.runtime).Add(this);
+    protected internal override void OnEnable() => gameObject.runtime.RenderWorld.Add(this);
 
-    protected internal override void OnDisable() => RenderWorld.For(gameObject.runtime).Remove(this);
+    protected internal override void OnDisable() => gameObject.runtime.RenderWorld.Remove(this);
 }

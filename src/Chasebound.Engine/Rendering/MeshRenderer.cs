@@ -68,7 +68,7 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>Whether the bounds met any enabled camera's view at the last render pass.</summary>
     public bool isVisible { get; internal set; }
 
-    protected internal override void OnEnable() => RenderWorld.For(gameObject.runtime).Add(this);
+    protected internal override void OnEnable() => gameObject.runtime.RenderWorld.Add(this);
 
     protected internal override void OnDisable()
     {

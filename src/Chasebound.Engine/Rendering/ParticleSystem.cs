@@ -244,11 +244,11 @@ public sealed class ParticleSystem : Behaviour
         variation <= 0f ? 1f : 1f + (Math.Clamp(variation, 0f, 1f) * ((random.Value * 2f) - 1f));
 
     private RandomGenerator Random() =>
-        _random ??= new RandomGenerator(RenderWorld.For(gameObject.runtime).NextParticleSeed());
+        _random ??= new RandomGenerator(gameObject.runtime.RenderWorld.NextParticleSeed());
 
     protected internal override void OnEnable()
     {
-        RenderWorld.For(gameObject.runtime).Add(this);
+        gameObject.runtime.RenderWorld.Add(this);
         _autoPlayPending = playOnAwake;
     }
 
@@ -265,5 +265,5 @@ public sealed class ParticleSystem : Behaviour
         Simulate(Time.deltaTime);
     }
 
-    protected internal override void OnDisable() => RenderWorld.For(gameObject.runtime).Remove(this);
+    protected internal override void OnDisable() => gameObject.runtime.RenderWorld.Remove(this);
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Chasebound.Engine.Core;
 
 namespace Chasebound.Engine.Rendering;
@@ -12,8 +11,6 @@ namespace Chasebound.Engine.Rendering;
 /// </summary>
 public sealed class RenderWorld
 {
-    private static readonly ConditionalWeakTable<EngineRuntime, RenderWorld> s_worlds = new();
-
     private readonly EngineRuntime _runtime;
     private readonly List<Camera> _cameras = new();
     private readonly List<Light> _lights = new();
@@ -32,7 +29,7 @@ public sealed class RenderWorld
     private Quaternion _cameraPreviousRotation = Quaternion.Identity;
     private Quaternion _cameraCurrentRotation = Quaternion.Identity;
 
-    private RenderWorld(EngineRuntime runtime)
+    internal RenderWorld(EngineRuntime runtime)
     {
         _runtime = runtime;
         environment = new RenderEnvironment();
@@ -40,15 +37,8 @@ public sealed class RenderWorld
         defaultMaterial = new Material("Default", Color.white);
     }
 
-    /// <summary>The render world of <paramref name="runtime"/>, made on first use.</summary>
-    public static RenderWorld For(EngineRuntime runtime)
-    {
-        if (s_worlds.TryGetValue(runtime, out var world))
-        {
-            return world;
-        }
-        return s_worlds.GetValue(runtime, static r => new RenderWorld(r));
-    }
+    /// <summary>The render world of <paramref name="runtime"/>; the same as <see cref="EngineRuntime.RenderWorld"/>.</summary>
+    public static RenderWorld For(EngineRuntime runtime) => runtime.RenderWorld;
 
     /// <summary>The render world of the current runtime.</summary>
     public static RenderWorld Current => For(EngineRuntime.Require());

@@ -9,8 +9,8 @@ namespace Chasebound.Engine.Tweening;
 /// </summary>
 internal sealed class TweenRunner
 {
-    // Slack so that 1/60 s frames land exactly on a tween's end.
-    private const double Epsilon = 1e-6;
+    // The engine's one slack for due times, so 1/60 s frames land exactly on a tween's end as on a timed call's.
+    private const double Epsilon = TimeState.Epsilon;
 
     private readonly List<ScaleTween> _active = new(32);
     private readonly Stack<ScaleTween> _pool = new(32);
@@ -161,9 +161,8 @@ internal sealed class TweenRunner
         {
             callback();
         }
-        catch (Exception ex) when (!runtime.RethrowExceptions)
+        catch (Exception ex) when (runtime.AbsorbFault(ex, $"Tween completion on '{t.Target?.name}'"))
         {
-            Log.Exception(ex, $"Tween completion on '{t.Target?.name}'");
         }
     }
 

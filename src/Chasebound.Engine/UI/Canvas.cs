@@ -76,7 +76,7 @@ public sealed class Canvas : Behaviour
         };
     }
 
-    protected internal override void OnEnable() => UISystem.For(gameObject.runtime).Add(this);
+    protected internal override void OnEnable() => gameObject.runtime.UI.Add(this);
 
-    protected internal override void OnDisable() => UISystem.For(gameObject.runtime).Remove(this);
+    protected internal override void OnDisable() => gameObject.runtime.UI.Remove(this);
 }

@@ -48,9 +48,8 @@ public sealed class UIEvent
             {
                 snapshot[i]();
             }
-            catch (Exception ex) when (EngineRuntime.Current is { RethrowExceptions: false })
+            catch (Exception ex) when (EngineRuntime.Current is { } runtime && runtime.AbsorbFault(ex, "A click handler"))
             {
-                Log.Exception(ex, "A click handler");
             }
         }
     }

@@ -17,7 +17,7 @@ public static class UIEvents
         {
             return check;
         }
-        UISystem.For(target!.runtime).DeliverProgrammatic(button!);
+        target!.runtime.UI.DeliverProgrammatic(button!);
         return UIClickResult.Clicked;
     }
 
@@ -34,7 +34,7 @@ public static class UIEvents
             return check;
         }
         var go = target!;
-        var ui = UISystem.For(go.runtime);
+        var ui = go.runtime.UI;
         var rect = UILayout.Resolve(go.transform, out _).Drawn();
         if (rect.isEmpty || !ReferenceEquals(ui.RaycastButton(rect.center), button))
         {

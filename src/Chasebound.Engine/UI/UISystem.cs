@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Chasebound.Engine.Core;
 using Chasebound.Engine.Diagnostics;
 using Chasebound.Engine.Input;
@@ -26,8 +25,6 @@ public sealed class UISystem
 {
     private const int MaxFingers = InputFrame.MaxTouches;
 
-    private static readonly ConditionalWeakTable<EngineRuntime, UISystem> s_systems = new();
-
     private readonly EngineRuntime _runtime;
     private readonly List<Canvas> _canvases = new();
     private readonly List<Button> _flagged = new();
@@ -49,31 +46,19 @@ public sealed class UISystem
         public bool seen;
     }
 
-    private UISystem(EngineRuntime runtime)
+    internal UISystem(EngineRuntime runtime)
     {
         _runtime = runtime;
         drawList = new UIDrawList();
     }
 
-    public static UISystem For(EngineRuntime runtime)
-    {
-        if (s_systems.TryGetValue(runtime, out var ui))
-        {
-            return ui;
-        }
-        return s_systems.GetValue(runtime, static r => new UISystem(r));
-    }
+    /// <summary>The UI of <paramref name="runtime"/>; the same as <see cref="EngineRuntime.UI"/>.</summary>
+    public static UISystem For(EngineRuntime runtime) => runtime.UI;
 
     public static UISystem Current => For(EngineRuntime.Require());
 
     /// <summary>The frame's pointer step; a runtime that never had a canvas pays nothing.</summary>
-    internal static void ProcessInput(EngineRuntime runtime)
-    {
-        if (s_systems.TryGetValue(runtime, out var ui))
-        {
-            ui.ProcessPointers();
-        }
-    }
+    internal static void ProcessInput(EngineRuntime runtime) => runtime.UIIfMade?.ProcessPointers();
 
     /// <summary>The result of the last <see cref="BuildDrawList()"/>.</summary>
     public UIDrawList drawList { get; }

@@ -48,7 +48,7 @@ public sealed class SoundManager : Behaviour
     [ResetOnHostStart]
     internal static void ResetStatics() => _instance = null;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (_instance == null)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Chasebound.Core;
 using Chasebound.Engine.Physics;
 using static Chasebound.Autopilot.PilotTuning;
 
@@ -146,11 +147,11 @@ internal sealed class TrackScanner
 
     private static HazardKind KindOf(Collider c)
     {
-        if (c.CompareTag("Hurdles"))
+        if (c.CompareTag(ContactTags.Hurdles))
         {
             return HazardKind.Bar;
         }
-        return c.CompareTag("Trap") ? HazardKind.Trap : HazardKind.None;
+        return c.CompareTag(ContactTags.Trap) ? HazardKind.Trap : HazardKind.None;
     }
 
     private static float SlopeOf(Vector3 normal) =>

@@ -18,7 +18,7 @@ public sealed class CameraFollowScript : Behaviour
     public float currentBaseHeight;
     public float horizontalSpeed = 2f;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         var chosen = playersList[GameManager.instance!.selectedCharacter];
         chosen.SetActive(true);
@@ -29,7 +29,7 @@ public sealed class CameraFollowScript : Behaviour
         currentHeight = height;
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (target == null)
         {

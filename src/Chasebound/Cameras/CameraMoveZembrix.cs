@@ -12,14 +12,14 @@ public sealed class CameraMoveZembrix : Behaviour
     public GameObject? mainCamera;
     public bool bPlay;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         bPlay = true;
         ViewOne();
         moveSpeed = 6f;
     }
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         if (EngineInput.GetKeyDown(KeyCode.Q))
         {

@@ -14,7 +14,7 @@ public sealed class FollowPlayerScript : Behaviour
     [ResetOnHostStart]
     internal static void ResetStatics() => instance = null;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (instance == null)
         {
@@ -26,11 +26,11 @@ public sealed class FollowPlayerScript : Behaviour
         }
     }
 
-    protected internal override void Start() => Invoke(nameof(CopyPosition), 3f);
+    protected override void Start() => Invoke(nameof(CopyPosition), 3f);
 
     public void CopyPosition() => startNow = true;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!startNow)
         {

@@ -33,14 +33,14 @@ public sealed class PlayerFollowCamera : Behaviour
     public float m_orbitY;
     public float m_orbitDistance;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         var chosen = playersList[GameManager.instance!.selectedCharacter];
         chosen.SetActive(true);
         target = chosen.transform;
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         m_transform = transform;
         m_orbitDistance = orbitSettings.distance;
@@ -50,7 +50,7 @@ public sealed class PlayerFollowCamera : Behaviour
         ResetCamera();
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (EngineInput.GetKeyDown(changeCameraKey))
         {

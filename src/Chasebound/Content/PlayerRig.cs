@@ -38,7 +38,7 @@ public sealed class PlayerRig
     public static PlayerRig Build(Vector3 position)
     {
         var root = SceneKit.Node("Player", null, position);
-        root.tag = "Player";
+        root.tag = ContactTags.Player;
         var controller = root.AddComponent<CharacterController>();
         controller.center = new Vector3(0f, CapsuleHeight / 2f, 0f);
         controller.height = CapsuleHeight;
@@ -69,8 +69,8 @@ public sealed class PlayerRig
         contacts.BoostEffect = Effect(root.transform, "BoostEffect", new Vector3(2.2f, 2.6f, 2.2f), Materials.BoostGlow);
         contacts.SpeedParticleEffect = SpeedLines(root.transform);
         RunnerEffects.Build(root.transform);
-        Reach(root.transform, "CoinCollector", "CoinCollector", MagnetReach);
-        Reach(root.transform, "IncreaseSize", "increasesizetag", GrowthReach);
+        Reach(root.transform, "CoinCollector", ContactTags.CoinCollector, MagnetReach);
+        Reach(root.transform, "IncreaseSize", ContactTags.IncreaseSize, GrowthReach);
         return new PlayerRig(script, models);
     }
 

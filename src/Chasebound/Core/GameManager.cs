@@ -18,10 +18,10 @@ public sealed class GameManager : Behaviour
     public static bool isPopupOpen;
     public static int boostPowerCount;
     public static int MegnetPowerCount;
-    public static int CURRMODE = -1;
-    public static int FREECOINS = 0;
-    public static int COINS2X = 1;
-    public static int CONTINIOUS = 2;
+    public static int CURRMODE;
+    public static int FREECOINS;
+    public static int COINS2X;
+    public static int CONTINIOUS;
     public static bool isRewarded2xEnabled;
     private static GameManager? _instance;
 
@@ -39,6 +39,11 @@ public sealed class GameManager : Behaviour
     public static int MissionCount => 5;
 
     /// <summary>The registered instance; when none is registered, the scene's one is found, registered and kept.</summary>
+    /// <remarks>
+    /// The rule for every singleton's <c>instance</c>: write <c>instance!</c> where the scene that runs the code
+    /// builds the object (a runner's code reading the run's constants), and <c>instance?.</c> where it may be
+    /// absent (sound from the loading scene, the run's UI from a menu, content and props built without a run).
+    /// </remarks>
     public static GameManager? instance
     {
         get
@@ -54,6 +59,9 @@ public sealed class GameManager : Behaviour
             return _instance;
         }
     }
+
+    // Start values live in the reset alone: it runs when the type is first used and when a host starts.
+    static GameManager() => ResetStatics();
 
     [ResetOnHostStart]
     internal static void ResetStatics()
@@ -72,7 +80,7 @@ public sealed class GameManager : Behaviour
         _instance = null;
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         Log.Info("Awake Called");
         if (_instance == null)
@@ -87,7 +95,7 @@ public sealed class GameManager : Behaviour
         LoadGameSettings();
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (!Prefs.HasKey("BestScore"))
         {
@@ -109,13 +117,13 @@ public sealed class GameManager : Behaviour
         HideBanners();
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         Log.Info("OnEnable Called");
         HideBanners();
     }
 
-    protected internal override void OnDisable() => Log.Info("OnDisable Called");
+    protected override void OnDisable() => Log.Info("OnDisable Called");
 
     /// <summary>"Mission0" … "Mission4" (and "Mission5", which nothing writes).</summary>
     public static string MissionKey(int index) => index switch

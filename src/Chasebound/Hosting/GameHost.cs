@@ -29,38 +29,57 @@ public sealed class GameHost : IDisposable
 
     private GameHost(HostOptions options)
     {
+        // Refused before anything is opened, reset or created: the running host keeps its state and nothing is left behind.
+        EngineRuntime.EnsureNoneRunning();
         _frameTime = options.FrameTime;
         _cull = options.CullWithoutDrawing;
         _ownsDataDirectory = options.DataDirectory is null;
         DataDirectory = options.DataDirectory is null
             ? Directory.CreateTempSubdirectory("chasebound-host-").FullName
             : Path.GetFullPath(options.DataDirectory);
-        Folder = DataFolder.Create(DataDirectory);
-        // Opened first: a log that cannot be written stops the start (one line, exit 1) before anything else is open.
-        _fileLog = new FileLogSink(Folder.LogPath);
-
-        Input = options.Input as ScriptedInputDevice ?? new ScriptedInputDevice();
-        Audio = options.Audio ?? new RecordingAudioDevice();
-        Clock = options.Clock ?? new ManualClock(DefaultStart);
-
-        Store = options.Store ?? SettingsStore.Open(Folder.SettingsPath, Clock);
         _ownsStore = options.Store is null;
-
-        // Every host starts like a new process: the game's static fields go back to their first values.
-        ProcessState.Reset(typeof(GameHost).Assembly);
-
-        Runtime = new EngineRuntime(new RuntimeOptions
+        try
         {
-            Seed = options.Seed,
-            Clock = Clock,
-            Input = options.Input ?? Input,
-            Audio = Audio,
-            Store = Store,
-            Platform = options.Platform,
-            ScreenWidth = options.ScreenWidth,
-            ScreenHeight = options.ScreenHeight,
-            RethrowExceptions = options.RethrowExceptions,
-        });
+            Folder = DataFolder.Create(DataDirectory);
+            // Opened first: a log that cannot be written stops the start (one line, exit 1) before anything else is open.
+            _fileLog = new FileLogSink(Folder.LogPath);
+
+            Input = options.Input as ScriptedInputDevice ?? new ScriptedInputDevice();
+            Audio = options.Audio ?? new RecordingAudioDevice();
+            Clock = options.Clock ?? new ManualClock(DefaultStart);
+
+            Store = options.Store ?? SettingsStore.Open(Folder.SettingsPath, Clock);
+
+            // Every host starts like a new process: the game's static fields go back to their first values.
+            ProcessState.Reset(typeof(GameHost).Assembly);
+
+            Runtime = new EngineRuntime(new RuntimeOptions
+            {
+                Seed = options.Seed,
+                Clock = Clock,
+                Input = options.Input ?? Input,
+                Audio = Audio,
+                Store = Store,
+                Platform = options.Platform,
+                ScreenWidth = options.ScreenWidth,
+                ScreenHeight = options.ScreenHeight,
+                RethrowExceptions = options.RethrowExceptions,
+            });
+        }
+        catch
+        {
+            _fileLog?.Dispose();
+            if (_ownsStore)
+            {
+                Store?.Dispose();
+            }
+            DeleteOwnDataDirectory();
+            throw;
+        }
+        if (Clock is ManualClock stepped)
+        {
+            Runtime.FrameStarted += dt => stepped.Advance(TimeSpan.FromSeconds(dt));
+        }
         Runtime.Log.AddSink(_fileLog);
         Runtime.Log.Write(LogLevel.Info, $"Chasebound starting (seed {options.Seed}, data folder {DataDirectory})");
 
@@ -114,7 +133,7 @@ public sealed class GameHost : IDisposable
         Runtime.Step(frameTime);
         if (_cull)
         {
-            RenderWorld.For(Runtime).Gather(Runtime.ScreenWidth, Runtime.ScreenHeight);
+            Runtime.RenderWorld.Gather(Runtime.ScreenWidth, Runtime.ScreenHeight);
         }
     }
 
@@ -127,14 +146,7 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>Whole frames until at least <paramref name="seconds"/> of unscaled game time have passed.</summary>
-    public void RunFor(double seconds)
-    {
-        var end = Runtime.Time.UnscaledTimeExact + seconds - 1e-9;
-        while (Runtime.Time.UnscaledTimeExact < end)
-        {
-            Step();
-        }
-    }
+    public void RunFor(double seconds) => Runtime.RunFor(seconds, Step);
 
     /// <summary>Frames until <paramref name="condition"/> holds; false when <paramref name="maxSeconds"/> ran out first.</summary>
     public bool RunUntil(Func<bool> condition, double maxSeconds)
@@ -169,16 +181,22 @@ public sealed class GameHost : IDisposable
         Runtime.Log.RemoveSink(_fileLog!);
         _fileLog?.Dispose();
         Runtime.Dispose();
-        if (_ownsDataDirectory)
+        DeleteOwnDataDirectory();
+    }
+
+    private void DeleteOwnDataDirectory()
+    {
+        if (!_ownsDataDirectory)
         {
-            try
-            {
-                Directory.Delete(DataDirectory, recursive: true);
-            }
-            catch (IOException)
-            {
-                // A file still held by a child process; the temp folder is cleaned by the system.
-            }
+            return;
+        }
+        try
+        {
+            Directory.Delete(DataDirectory, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A file still held by a child process; the temp folder is cleaned by the system.
         }
     }
 }

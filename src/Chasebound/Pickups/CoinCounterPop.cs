@@ -22,9 +22,9 @@ public sealed class CoinCounterPop : Behaviour
     [ResetOnHostStart]
     internal static void ResetStatics() => instance = null;
 
-    protected internal override void Awake() => instance = this;
+    protected override void Awake() => instance = this;
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (ReferenceEquals(instance, this))
         {
@@ -38,7 +38,7 @@ public sealed class CoinCounterPop : Behaviour
         transform.localScale = new Vector3(1f + Swell);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (_left <= 0f)
         {

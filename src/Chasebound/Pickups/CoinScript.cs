@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Chasebound.Core;
 using Chasebound.Engine.Core;
 using Chasebound.Engine.Physics;
 using Chasebound.Engine.Rendering;
@@ -28,17 +29,17 @@ public sealed class CoinScript : Behaviour
     private Coroutine? _routine;
     private MeshRenderer? _renderer;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         // A coin made while the booster runs ends the growth for the rest of that booster.
         Prefs.SetInt("StartIncrease", 0);
     }
 
-    protected internal override void Start() => moveCoinTowardsPlayer = false;
+    protected override void Start() => moveCoinTowardsPlayer = false;
 
-    protected internal override void OnEnable() => _routine = StartCoroutine(UpdateCoin());
+    protected override void OnEnable() => _routine = StartCoroutine(UpdateCoin());
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         moveCoinTowardsPlayer = false;
         StopCoroutine(_routine);
@@ -67,13 +68,13 @@ public sealed class CoinScript : Behaviour
         }
     }
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag("CoinCollector") && PlayerPowerManager.instance is { isMagnetEnabled: true })
+        if (other.CompareTag(ContactTags.CoinCollector) && PlayerPowerManager.instance is { isMagnetEnabled: true })
         {
             moveCoinTowardsPlayer = true;
         }
-        if (other.CompareTag("increasesizetag") && Prefs.GetInt("StartIncrease") == 1)
+        if (other.CompareTag(ContactTags.IncreaseSize) && Prefs.GetInt("StartIncrease") == 1)
         {
             transform.localScale = new Vector3(BoostedScale);
         }

@@ -6,7 +6,7 @@ namespace Chasebound.Pickups;
 /// <summary>Removes a power-up once the camera has passed it, and lets the generator place the next.</summary>
 public sealed class DestroyPowerUp : Behaviour
 {
-    protected internal override void Start() => InvokeRepeating(nameof(CheckForCameraPosition), 1f, 1f);
+    protected override void Start() => InvokeRepeating(nameof(CheckForCameraPosition), 1f, 1f);
 
     public void CheckForCameraPosition()
     {

@@ -19,7 +19,7 @@ public sealed class GenerateCoinsInBlock : Behaviour
     public ItemType[] centerLaneItem = [];
     public ItemType[] rightLaneItem = [];
 
-    protected internal override void Start()
+    protected override void Start()
     {
         // The block sits before this component on its object, so it has started and mirrored itself:
         // the rows follow the layout the player sees.

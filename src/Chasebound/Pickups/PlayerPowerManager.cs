@@ -37,7 +37,7 @@ public sealed class PlayerPowerManager : Behaviour
     [ResetOnHostStart]
     internal static void ResetStatics() => instance = null;
 
-    protected internal override void Awake() => instance = this;
+    protected override void Awake() => instance = this;
 
     public void EnableMagnet()
     {

@@ -22,9 +22,9 @@ public sealed class PowerBars : Behaviour
     [ResetOnHostStart]
     internal static void ResetStatics() => instance = null;
 
-    protected internal override void Awake() => instance = this;
+    protected override void Awake() => instance = this;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         MagnetObject?.SetActive(false);
         ScoreBoosterObject?.SetActive(false);
@@ -32,7 +32,7 @@ public sealed class PowerBars : Behaviour
         SpeedBoosterObject?.SetActive(false);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var power = PlayerPowerManager.instance;
         var constants = PlayerConstants.instance;

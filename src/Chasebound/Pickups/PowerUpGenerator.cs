@@ -29,9 +29,9 @@ public sealed class PowerUpGenerator : Behaviour
     [ResetOnHostStart]
     internal static void ResetStatics() => instance = null;
 
-    protected internal override void Awake() => instance = this;
+    protected override void Awake() => instance = this;
 
-    protected internal override void Start() => InvokeRepeating(nameof(Reset), 0f, ResetEvery);
+    protected override void Start() => InvokeRepeating(nameof(Reset), 0f, ResetEvery);
 
     public void Reset() => isPowerOnScreen = false;
 

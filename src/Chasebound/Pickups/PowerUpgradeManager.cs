@@ -50,7 +50,7 @@ public sealed class PowerUpgradeManager : Behaviour
     [ResetOnHostStart]
     internal static void ResetStatics() => s_instance = null;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         Fill(MagnetBarSliderImage, MagnetPower);
         Fill(ShieldBarSliderImage, ShieldPower);

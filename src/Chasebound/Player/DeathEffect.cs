@@ -18,7 +18,7 @@ public sealed class DeathEffect : Behaviour
     [ResetOnHostStart]
     internal static void ResetStatics() => instance = null;
 
-    protected internal override void Awake() => instance = this;
+    protected override void Awake() => instance = this;
 
     public void Play(bool fall)
     {

@@ -1,4 +1,5 @@
 using Chasebound.Audio;
+using Chasebound.Core;
 using Chasebound.Engine.Animation;
 using Chasebound.Engine.Core;
 using Chasebound.Engine.Physics;
@@ -12,9 +13,9 @@ namespace Chasebound.Player;
 /// </summary>
 public sealed class FallingPlayerInAirScript : Behaviour
 {
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag("Player"))
+        if (!other.CompareTag(ContactTags.Player))
         {
             return;
         }

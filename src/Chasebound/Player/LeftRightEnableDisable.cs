@@ -1,3 +1,4 @@
+using Chasebound.Core;
 using Chasebound.Engine.Core;
 using Chasebound.Engine.Physics;
 
@@ -6,9 +7,9 @@ namespace Chasebound.Player;
 /// <summary>A one-shot zone: once the runner is in, the group that holds it goes away.</summary>
 public sealed class LeftRightEnableDisable : Behaviour
 {
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag("Player"))
+        if (other.CompareTag(ContactTags.Player))
         {
             transform.parent?.gameObject.SetActive(false);
         }

@@ -15,7 +15,7 @@ public sealed class PlayerAnimationController : Behaviour
     [ResetOnHostStart]
     internal static void ResetStatics() => instance = null;
 
-    protected internal override void Awake() => instance = this;
+    protected override void Awake() => instance = this;
 
     public void PlayRunAnimation()
     {

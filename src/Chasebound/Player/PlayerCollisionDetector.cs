@@ -55,9 +55,9 @@ public sealed class PlayerCollisionDetector : Behaviour
     [ResetOnHostStart]
     internal static void ResetStatics() => instance = null;
 
-    protected internal override void Awake() => instance = this;
+    protected override void Awake() => instance = this;
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         if (GameManager.gameState == GameState.GameOver)
         {
@@ -69,7 +69,7 @@ public sealed class PlayerCollisionDetector : Behaviour
         var target = other.gameObject;
         switch (target.tag)
         {
-            case "Hurdles":
+            case ContactTags.Hurdles:
                 if ((runner is not null && runner.isRolling) || shielded)
                 {
                     return;
@@ -82,7 +82,7 @@ public sealed class PlayerCollisionDetector : Behaviour
                 Prefs.SetInt("checkforgifts", 0);
                 PlaySounds();
                 break;
-            case "Trap":
+            case ContactTags.Trap:
                 if (IsPlayingOnModel("Jump") || shielded)
                 {
                     return;
@@ -95,7 +95,7 @@ public sealed class PlayerCollisionDetector : Behaviour
                 StartDeath();
                 PlaySounds();
                 break;
-            case "Ground":
+            case ContactTags.Ground:
                 DeathCauses.Record(DeathCauses.Fell);
                 StartDeath();
                 FollowCameraOff();
@@ -104,7 +104,7 @@ public sealed class PlayerCollisionDetector : Behaviour
                 Prefs.SetInt("checkforgifts", 0);
                 PlaySounds();
                 break;
-            case "Coin":
+            case ContactTags.Coin:
                 GamePlayUI.instance?.OnCoinCollected();
                 CoinCounterPop.instance?.Pop();
                 SoundManager.instance?.PlaycoinsSound();
@@ -117,7 +117,7 @@ public sealed class PlayerCollisionDetector : Behaviour
                 target.SetActive(false);
                 target.transform.localScale = new Vector3(CoinScript.CollectedScale);
                 break;
-            case "MagnetPower":
+            case ContactTags.MagnetPower:
                 Log.Info("Magnet Power");
                 MagnetEffect?.SetActive(true);
                 power?.EnableMagnet();
@@ -127,14 +127,14 @@ public sealed class PlayerCollisionDetector : Behaviour
                 runMagnetPicks++;
                 Destroy(target);
                 break;
-            case "Shield":
+            case ContactTags.Shield:
                 shieldEffect?.SetActive(true);
                 SoundManager.instance?.PowerUpPickFun();
                 runner?.ParticleFunc();
                 Destroy(target);
                 power?.EnableShield();
                 break;
-            case "SpeedBooster":
+            case ContactTags.SpeedBooster:
                 BoostEffect?.SetActive(true);
                 SpeedParticleEffect?.SetActive(true);
                 PlatformManager.instance?.ActiveTurnTriggers();
@@ -143,7 +143,7 @@ public sealed class PlayerCollisionDetector : Behaviour
                 Destroy(target);
                 power?.EnableSpeedBooster();
                 break;
-            case "BoostPower":
+            case ContactTags.BoostPower:
                 Prefs.SetInt("StartIncrease", 1);
                 SoundManager.instance?.PowerUpPickFun();
                 runner?.ParticleFunc();
@@ -155,45 +155,45 @@ public sealed class PlayerCollisionDetector : Behaviour
             case OnCollisionWithPlayer.LetterTag:
                 target.GetComponent<OnCollisionWithPlayer>()?.PickUp();
                 break;
-            case "StartCollider":
+            case ContactTags.StartCollider:
                 RecordRevivePoint(other.transform);
                 break;
-            case "TurnPathOn":
+            case ContactTags.TurnPathOn:
                 var patches = target.GetComponent<TrunPatchesOnScript>()!.patches;
                 patches[0].SetActive(true);
                 patches[1].SetActive(true);
                 break;
-            case "SpeedoR":
+            case ContactTags.SpeedoR:
                 runner?.RightSwiped();
                 break;
-            case "SpeedoL":
+            case ContactTags.SpeedoL:
                 runner?.LeftSwiped();
                 break;
-            case "SnakeTriggers":
+            case ContactTags.SnakeTriggers:
                 Open(SnakeGateControl.instance!.RightGate, SnakeGateControl.instance.LeftGate);
                 break;
-            case "DeathTriggers":
+            case ContactTags.DeathTriggers:
                 Open(DeathPatchGate.instance!.RightGate, DeathPatchGate.instance.LeftGate);
                 break;
-            case "DeathTriggers_WoodPatch":
+            case ContactTags.DeathTriggersWoodPatch:
                 Open(WoodPatchGateControlScript.instance!.LeftGate, WoodPatchGateControlScript.instance.RightGate);
                 break;
-            case "RTrigger":
+            case ContactTags.RTrigger:
                 SnakeGateControl.instance!.RightGate?.SetActive(false);
                 break;
-            case "LTrigger":
+            case ContactTags.LTrigger:
                 SnakeGateControl.instance!.LeftGate?.SetActive(false);
                 break;
-            case "SnakeRTrigger":
+            case ContactTags.SnakeRTrigger:
                 DeathPatchGate.instance!.RightGate?.SetActive(false);
                 break;
-            case "SnakeLTrigger":
+            case ContactTags.SnakeLTrigger:
                 DeathPatchGate.instance!.LeftGate?.SetActive(false);
                 break;
-            case "WoodPatch_R_Trigger":
+            case ContactTags.WoodPatchRTrigger:
                 WoodPatchGateControlScript.instance!.RightGate?.SetActive(false);
                 break;
-            case "WoodPatch_L_Trigger":
+            case ContactTags.WoodPatchLTrigger:
                 WoodPatchGateControlScript.instance!.LeftGate?.SetActive(false);
                 break;
         }

@@ -24,9 +24,9 @@ public sealed class PlayerConstants : Behaviour
     [ResetOnHostStart]
     internal static void ResetStatics() => instance = null;
 
-    protected internal override void Awake() => instance = this;
+    protected override void Awake() => instance = this;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         magnetPowerDuration = MagnetPower.powerTime;
         coins2xPowerDuration = Coins2xPower.powerTime;

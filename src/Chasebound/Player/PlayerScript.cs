@@ -43,13 +43,13 @@ public sealed class PlayerScript : Behaviour
 
     private Animation? Clips => playerFBX.GetComponent<Animation>();
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         instance = this;
         myTransform = transform;
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         magnetObject?.SetActive(false);
         var constants = PlayerConstants.instance!;
@@ -57,7 +57,7 @@ public sealed class PlayerScript : Behaviour
         speed = constants.playerStartSpeed;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (GameManager.gameState != GameState.Playing)
         {

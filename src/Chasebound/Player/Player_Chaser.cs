@@ -29,7 +29,7 @@ public sealed class Player_Chaser : Behaviour
     [ResetOnHostStart]
     internal static void ResetStatics() => instance = null;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (instance == null)
         {
@@ -61,7 +61,7 @@ public sealed class Player_Chaser : Behaviour
     public const float CatchUpPerUnit = 0.5f;
     public const float CatchUpTopSpeed = 65f;
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (GameManager.gameState == GameState.GameOver || target == null)
         {

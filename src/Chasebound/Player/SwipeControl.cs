@@ -25,14 +25,14 @@ public sealed class SwipeControl : Behaviour
     public bool m_IsSwiping;
     public Vector2 m_StartingTouch;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         var index = GameManager.instance!.selectedCharacter;
         player = playersList[index];
         player.transform.parent?.gameObject.SetActive(true);
     }
 
-    protected internal override void Update() => InputFromUser();
+    protected override void Update() => InputFromUser();
 
     private void InputFromUser()
     {

@@ -7,17 +7,17 @@ namespace Chasebound.Player;
 /// <summary>A zone of the track inside which the phone's tilt is ignored.</summary>
 public sealed class TilteControlDisable : Behaviour
 {
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag("Player") && GameManager.instance is { } gm)
+        if (other.CompareTag(ContactTags.Player) && GameManager.instance is { } gm)
         {
             gm.playercheck = true;
         }
     }
 
-    protected internal override void OnTriggerExit(Collider other)
+    protected override void OnTriggerExit(Collider other)
     {
-        if (other.CompareTag("Player") && GameManager.instance is { } gm)
+        if (other.CompareTag(ContactTags.Player) && GameManager.instance is { } gm)
         {
             gm.playercheck = false;
         }

@@ -39,7 +39,7 @@ public sealed class DailyChallengesPopup : Behaviour
         _ => 0,
     };
 
-    protected internal override void Start()
+    protected override void Start()
     {
         switch (GameManager.instance!.gamestats.RewardDailyChallenge)
         {

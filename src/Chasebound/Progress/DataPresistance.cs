@@ -21,7 +21,7 @@ public sealed class DataPresistance : Behaviour
     [ResetOnHostStart]
     internal static void ResetStatics() => data = null;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (data != null && data != this)
         {

@@ -21,7 +21,7 @@ public sealed class LetterDrop : Behaviour
 
     private bool Down(Vector3 from, out RaycastHit hit) => Physics.Raycast(from, new Vector3(0f, -1f, 0f), out hit, reach);
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (!TryLand())
         {

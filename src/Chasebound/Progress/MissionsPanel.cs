@@ -10,7 +10,7 @@ public sealed class MissionsPanel : Behaviour
     public Mission[] mission = [];
     public int totalMission = 5;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         // Six passes as the stored layout has it; "Mission5" is never written and changes nothing.
         for (var i = 0; i <= 5; i++)

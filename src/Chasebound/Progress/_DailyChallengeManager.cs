@@ -51,9 +51,9 @@ public sealed class _DailyChallengeManager : Behaviour
 
     private static bool InGamePlay => SceneManager.GetActiveScene().name == "GamePlay";
 
-    protected internal override void Awake() => Instance = this;
+    protected override void Awake() => Instance = this;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         var data = DataPresistance.data!;
         isChallengeComplete = data.isChallengeComplete;

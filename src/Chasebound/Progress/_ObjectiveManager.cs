@@ -38,7 +38,7 @@ public sealed class _ObjectiveManager : Behaviour
     [ResetOnHostStart]
     internal static void ResetStatics() => Instance = null;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         Instance = this;
         _Coins = Prefs.GetInt("Obj_Coins", 100);
@@ -53,7 +53,7 @@ public sealed class _ObjectiveManager : Behaviour
         Refresh();
     }
 
-    protected internal override void Start() => ReportLastRun();
+    protected override void Start() => ReportLastRun();
 
     /// <summary>The last run's coins, score and pick-ups, once, in the order the list matches them.</summary>
     public void ReportLastRun()

@@ -15,7 +15,7 @@ public sealed class _Timer : Behaviour
     private readonly char[] _buffer = new char[16];
     private int _remaining;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         var now = LocalTime.Now;
         _remaining = SecondsToMidnight(now);
@@ -25,7 +25,7 @@ public sealed class _Timer : Behaviour
         InvokeRepeating(nameof(UpdateTimer), 1f, 1f);
     }
 
-    protected internal override void OnDisable() => CancelInvoke(nameof(UpdateTimer));
+    protected override void OnDisable() => CancelInvoke(nameof(UpdateTimer));
 
     /// <summary>Whole seconds from <paramref name="now"/> to the next local midnight.</summary>
     public static int SecondsToMidnight(DateTime now) => 86400 - (int)now.TimeOfDay.TotalSeconds;

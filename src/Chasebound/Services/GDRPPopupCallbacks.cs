@@ -11,7 +11,7 @@ public sealed class GDRPPopupCallbacks : Behaviour
     public GameObject? OkButton;
     public GameObject? AfterOk;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (!Prefs.HasKey("GDRPEnable"))
         {

@@ -33,7 +33,7 @@ public sealed class BlockScript : Behaviour
 
     private GameObject?[] _column = Array.Empty<GameObject?>();
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (GameRandom.value < 0.5f)
         {

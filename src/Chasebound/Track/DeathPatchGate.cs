@@ -14,5 +14,5 @@ public sealed class DeathPatchGate : Behaviour
     internal static void ResetStatics() => instance = null;
 
     // One per scene is expected; a later one takes over.
-    protected internal override void Awake() => instance = this;
+    protected override void Awake() => instance = this;
 }

@@ -8,7 +8,7 @@ public sealed class DestroyObstacle : Behaviour
 {
     public const float CheckInterval = 1f;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         // Timed calls outlive a switch-off; a pooled object enabled again must not gain a second chain of checks.
         CancelInvoke(nameof(CheckForCameraPosition));

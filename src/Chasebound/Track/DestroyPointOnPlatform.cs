@@ -1,3 +1,4 @@
+using Chasebound.Core;
 using Chasebound.Engine.Core;
 using Chasebound.Engine.Physics;
 
@@ -12,9 +13,9 @@ public sealed class DestroyPointOnPlatform : Behaviour
     /// <summary>Game seconds from passing the point to the piece's recycle.</summary>
     public const float RecycleDelay = 7f;
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag("Player"))
+        if (other.CompareTag(ContactTags.Player))
         {
             Invoke(nameof(RePosition), RecycleDelay);
         }

@@ -7,7 +7,7 @@ public sealed class DisableLandmark : Behaviour
 {
     public const float HideDelay = 10f;
 
-    protected internal override void OnEnable() => Invoke(nameof(hideLandmark), HideDelay);
+    protected override void OnEnable() => Invoke(nameof(hideLandmark), HideDelay);
 
     public void hideLandmark() => gameObject.SetActive(false);
 }

@@ -12,5 +12,5 @@ public sealed class ObjectPoolingManager : Behaviour
     [ResetOnHostStart]
     internal static void ResetStatics() => instance = null;
 
-    protected internal override void Awake() => instance = this;
+    protected override void Awake() => instance = this;
 }

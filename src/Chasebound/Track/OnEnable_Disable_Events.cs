@@ -8,9 +8,9 @@ public sealed class OnEnable_Disable_Events : Behaviour
     public List<Action> onEnableActions = new();
     public List<Action> onDisableActions = new();
 
-    protected internal override void OnEnable() => Run(onEnableActions);
+    protected override void OnEnable() => Run(onEnableActions);
 
-    protected internal override void OnDisable() => Run(onDisableActions);
+    protected override void OnDisable() => Run(onDisableActions);
 
     private static void Run(List<Action>? actions)
     {

@@ -36,9 +36,9 @@ public sealed class PlatformManager : Behaviour
     [ResetOnHostStart]
     internal static void ResetStatics() => instance = null;
 
-    protected internal override void Awake() => instance = this;
+    protected override void Awake() => instance = this;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         spawnPoint = startPos;
         if (platform.Length < minNoOfPlatform)

@@ -11,7 +11,7 @@ public sealed class RevealZone : Behaviour
 {
     public GameObject? target;
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         if (other.CompareTag("Player"))
         {

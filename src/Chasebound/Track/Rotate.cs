@@ -10,9 +10,9 @@ public sealed class Rotate : Behaviour
 
     public Vector3 angle;
 
-    protected internal override void Start() => angle = transform.eulerAngles;
+    protected override void Start() => angle = transform.eulerAngles;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         // Kept within a turn so that a long run does not lose float precision.
         angle.Y = (angle.Y + (DegreesPerSecond * Time.deltaTime)) % 360f;

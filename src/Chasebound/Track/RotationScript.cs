@@ -9,7 +9,7 @@ public sealed class RotationScript : Behaviour
     public bool rotate;
     public float speed = 1f;
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         if (rotate)
         {

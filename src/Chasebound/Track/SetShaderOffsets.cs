@@ -14,7 +14,7 @@ public sealed class SetShaderOffsets : Behaviour
 {
     public const string CurveProperty = "_QOffset";
 
-    protected internal override void Start()
+    protected override void Start()
     {
         var material = GetComponent<MeshRenderer>()?.sharedMaterial;
         if (material is null)

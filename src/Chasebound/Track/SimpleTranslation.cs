@@ -9,5 +9,5 @@ public sealed class SimpleTranslation : Behaviour
     public Vector3 direction;
     public float speed = 1f;
 
-    protected internal override void Update() => transform.position += direction * (speed * Time.deltaTime);
+    protected override void Update() => transform.position += direction * (speed * Time.deltaTime);
 }

@@ -7,7 +7,7 @@ public sealed class StartGate : Behaviour
 {
     public const float HideDelay = 10f;
 
-    protected internal override void OnEnable() => Invoke(nameof(HideGate), HideDelay);
+    protected override void OnEnable() => Invoke(nameof(HideGate), HideDelay);
 
     public void HideGate() => transform.parent?.gameObject.SetActive(false);
 }

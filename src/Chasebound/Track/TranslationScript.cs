@@ -34,7 +34,7 @@ public sealed class TranslationScript : Behaviour
     private Transform _transform = null!;
     private MeshRenderer? _renderer;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _transform = transform;
         _renderer = GetComponent<MeshRenderer>();
@@ -47,7 +47,7 @@ public sealed class TranslationScript : Behaviour
         angle *= -MathF.PI / 180f;
     }
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         if (!translate)
         {

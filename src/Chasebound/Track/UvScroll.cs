@@ -12,9 +12,9 @@ public sealed class UvScroll : Behaviour
 
     private MeshRenderer? _renderer;
 
-    protected internal override void Start() => _renderer = GetComponent<MeshRenderer>();
+    protected override void Start() => _renderer = GetComponent<MeshRenderer>();
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (_renderer is null)
         {

@@ -18,7 +18,7 @@ public sealed class DesktopWindowTests : IDisposable
     {
         var shot = Path.Combine(_root, "out", "demo.png");
         var run = DesktopProcess.Run($"--data-dir {Data} --scene Demo --windowed 540x960 --no-vsync --frames 20 --screenshot {shot} --seed 3");
-        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains("Screenshot saved", run.Output, StringComparison.Ordinal);
 
         using var image = new Screenshot(shot);
@@ -98,7 +98,7 @@ public sealed class DesktopWindowTests : IDisposable
         // 270x900 holds a 270x480 view from y = 210 to 690.
         var shot = Path.Combine(_root, "narrow.png");
         var run = DesktopProcess.Run($"--data-dir {Data} --scene Demo --windowed 270x900 --no-vsync --frames 8 --screenshot {shot} --seed 3");
-        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.True(run.ExitCode == 0, run.ToString());
         using var image = new Screenshot(shot);
         Assert.Equal(900, image.Height);
 
@@ -125,7 +125,7 @@ public sealed class DesktopWindowTests : IDisposable
     {
         var shot = Path.Combine(_root, "wide.png");
         var run = DesktopProcess.Run($"--data-dir {Data} --scene Demo --windowed 960x540 --no-vsync --frames 8 --screenshot {shot} --seed 3");
-        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.True(run.ExitCode == 0, run.ToString());
         using var image = new Screenshot(shot);
         Assert.Equal(960, image.Width);
 
@@ -176,7 +176,7 @@ public sealed class DesktopWindowTests : IDisposable
     public void Headless_runs_the_game_without_a_window()
     {
         var run = DesktopProcess.Run($"--headless --frames 120 --scene Demo --data-dir {Data}", new Dictionary<string, string?> { ["DISPLAY"] = null });
-        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains("Headless run ended after 120 frames", run.Output, StringComparison.Ordinal);
     }
 

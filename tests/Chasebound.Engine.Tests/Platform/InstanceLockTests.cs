@@ -1,4 +1,5 @@
 using Chasebound.Engine.Platform;
+using Chasebound.TestSupport;
 
 namespace Chasebound.Engine.Tests.Platform;
 
@@ -36,7 +37,7 @@ public class InstanceLockTests
         using var child = StoreChild.Start("lock", folder.Path);
         try
         {
-            await StoreChild.WaitForLineAsync(child, "locked", time.Token);
+            await ChildProcess.WaitForLineAsync(child, "locked", time.Token);
             Assert.Throws<InstanceLockedException>(() => InstanceLock.Acquire(folder.Path));
         }
         finally

@@ -30,7 +30,7 @@ public class MixTests(ITestOutputHelper output)
         Assert.Equal(0, run.Session.Deaths);
         var ground = new GameObject("Ground") { tag = "Ground" }.AddComponent<BoxCollider>();
         ground.isTrigger = true;
-        PlayerCollisionDetector.Instance!.OnTriggerEnter(ground);
+        Physics.SendTriggerEnter(PlayerCollisionDetector.Instance!, ground);
         Assert.Equal(GameState.GameOver, GameManager.gameState);
         run.Host.RunFor(4);
     }

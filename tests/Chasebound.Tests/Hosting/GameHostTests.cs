@@ -80,6 +80,30 @@ public class GameHostTests
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_second_host_is_refused_before_it_touches_the_running_one_or_any_file(bool namedFolder)
+    {
+        using var run = new RunFixture();
+        var runner = run.Runner;
+        Chasebound.Engine.Storage.Prefs.SetInt("coins", 17);
+        var folder = Path.Combine(Path.GetTempPath(), $"chasebound-refused-{Guid.NewGuid():N}");
+        var tempsBefore = Directory.GetDirectories(Path.GetTempPath(), "chasebound-host-*").Length;
+
+        var refused = Assert.Throws<InvalidOperationException>(() =>
+            GameHost.Start(new HostOptions { DataDirectory = namedFolder ? folder : null, StartScene = "MainMenu" }));
+
+        Assert.Contains("still running", refused.Message, StringComparison.Ordinal);
+        Assert.Equal(Chasebound.Core.GameState.Playing, Chasebound.Core.GameManager.gameState);
+        Assert.Same(runner, Chasebound.Player.PlayerScript.instance);
+        Assert.Equal(17, run.Host.Store.GetInt("coins"));
+        Assert.False(Directory.Exists(folder));
+        Assert.True(Directory.GetDirectories(Path.GetTempPath(), "chasebound-host-*").Length <= tempsBefore);
+        run.Host.Steps(3);
+        Assert.Equal(Chasebound.Core.GameState.Playing, Chasebound.Core.GameManager.gameState);
+    }
+
     [Fact]
     public void A_given_clock_is_used_as_it_is()
     {

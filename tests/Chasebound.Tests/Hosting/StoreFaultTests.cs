@@ -38,7 +38,7 @@ public sealed class StoreFaultTests : IDisposable
         var ground = new GameObject("Ground") { tag = "Ground" };
         var box = ground.AddComponent<BoxCollider>();
         box.isTrigger = true;
-        PlayerCollisionDetector.Instance!.OnTriggerEnter(box);
+        Physics.SendTriggerEnter(PlayerCollisionDetector.Instance!, box);
         Assert.Equal(GameState.GameOver, GameManager.gameState);
     }
 

@@ -43,7 +43,7 @@ public class CoinTests
         var coin = NewCoin(ahead);
         run.Host.Step();
         PlayerPowerManager.instance!.isMagnetEnabled = true;
-        coin.OnTriggerEnter(Trigger("CoinCollector"));
+        Physics.SendTriggerEnter(coin, Trigger("CoinCollector"));
         PlayerPowerManager.instance.isMagnetEnabled = false;
         GameManager.gameState = GameState.Start; // the runner stands still
         var start = Vector3.Distance(coin.transform.position, run.Runner.transform.position);
@@ -71,7 +71,7 @@ public class CoinTests
     {
         using var run = new RunFixture();
         var coin = NewCoin(run.Runner.transform.position + new Vector3(0f, 1f, 30f));
-        coin.OnTriggerEnter(Trigger("CoinCollector"));
+        Physics.SendTriggerEnter(coin, Trigger("CoinCollector"));
         Assert.False(coin.moveCoinTowardsPlayer);
     }
 
@@ -83,7 +83,7 @@ public class CoinTests
         using var run = new RunFixture();
         var coin = NewCoin(new Vector3(0f, 1f, 30f));
         Prefs.SetInt("StartIncrease", startIncrease);
-        coin.OnTriggerEnter(Trigger("increasesizetag"));
+        Physics.SendTriggerEnter(coin, Trigger("increasesizetag"));
         Assert.Equal(new Vector3(scale), coin.transform.localScale);
     }
 

@@ -26,7 +26,7 @@ public class PowerUpTests
         var go = new GameObject(tag) { tag = tag };
         var box = go.AddComponent<BoxCollider>();
         box.isTrigger = true;
-        PlayerCollisionDetector.Instance!.OnTriggerEnter(box);
+        Physics.SendTriggerEnter(PlayerCollisionDetector.Instance!, box);
     }
 
     [Fact]

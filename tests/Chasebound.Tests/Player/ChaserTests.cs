@@ -53,6 +53,25 @@ public class ChaserTests
         Assert.True(chaser.target!.position.Z - chaser.transform.position.Z <= gap, "it never falls back");
     }
 
+    [Theory]
+    // gap, speed, frame time, gap after one frame, gap after two
+    [InlineData(10f, 30f, 0.1f, 7f, 4f)]
+    [InlineData(20f, 35f, 0.05f, 18.25f, 16.5f)]
+    [InlineData(5f, 50f, 0.02f, 4f, 3f)]
+    [InlineData(10f, 30f, 0.25f, 7f, 4f)] // a long frame counts as 0.1 s
+    public void A_distant_chaser_closes_at_its_own_speed(float gap, float speed, float frame, float first, float second)
+    {
+        using var run = new RunFixture();
+        var chaser = Place(run, 100, gap);
+        chaser.speed = speed;
+        float Gap() => Vector3.Distance(chaser.transform.position, chaser.target!.position);
+
+        run.Host.Step(frame);
+        Assert.Equal(first, Gap(), 3);
+        run.Host.Step(frame);
+        Assert.Equal(second, Gap(), 3);
+    }
+
     [Fact]
     public void The_chaser_never_overshoots_and_stops_in_game_over()
     {

@@ -23,7 +23,7 @@ public class ContactTests
         return box;
     }
 
-    private static void Touch(string tag) => PlayerCollisionDetector.Instance!.OnTriggerEnter(Thing(tag));
+    private static void Touch(string tag) => Physics.SendTriggerEnter(PlayerCollisionDetector.Instance!, Thing(tag));
 
     private static bool Dead => GameManager.gameState == GameState.GameOver;
 
@@ -127,7 +127,7 @@ public class ContactTests
         var heading = run.Runner.transform.rotation;
         var played = run.Audio.TotalPlayed;
         var thing = Thing(tag);
-        PlayerCollisionDetector.Instance!.OnTriggerEnter(thing);
+        Physics.SendTriggerEnter(PlayerCollisionDetector.Instance!, thing);
         run.Host.Step();
         Assert.True(thing.gameObject.activeSelf);
         Assert.True(thing.gameObject);
@@ -143,8 +143,8 @@ public class ContactTests
         var magnet = Thing("MagnetPower");
         var coin = Thing("Coin");
         var detector = PlayerCollisionDetector.Instance!;
-        detector.OnTriggerEnter(magnet);
-        detector.OnTriggerEnter(coin);
+        Physics.SendTriggerEnter(detector, magnet);
+        Physics.SendTriggerEnter(detector, coin);
         run.Host.Step();
 
         Assert.False(magnet.gameObject);
@@ -181,8 +181,8 @@ public class ContactTests
         run.Host.RunFor(1);
         var start = Thing("StartCollider");
         start.transform.rotation = EulerMath.FromEuler(0f, 90f, 0f);
-        PlayerCollisionDetector.Instance!.OnTriggerEnter(start);
-        var detector = PlayerCollisionDetector.Instance;
+        var detector = PlayerCollisionDetector.Instance!;
+        Physics.SendTriggerEnter(detector, start);
         Assert.Equal(Chasebound.Cameras.FollowPlayerScript.instance!.transform.position, detector.posPlayer);
         Assert.Equal(start.transform.rotation, detector.colliderStartRotation);
     }

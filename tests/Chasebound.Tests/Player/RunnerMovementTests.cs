@@ -1,6 +1,7 @@
 using System.Numerics;
 using Chasebound.Core;
 using Chasebound.Engine.Core;
+using Chasebound.Engine.Physics;
 using Chasebound.Player;
 
 namespace Chasebound.Tests.Player;
@@ -63,6 +64,34 @@ public class RunnerMovementTests
         run.RunUntilGrounded();
         run.Host.Step();
         Assert.Equal(PlayerConstants.instance!.gravity, run.Runner.gravity);
+    }
+
+    [Theory]
+    [InlineData(0.05)]
+    [InlineData(0.2)]
+    [InlineData(0.35)]
+    [InlineData(0.5)]
+    public void A_slide_soon_after_a_jump_keeps_its_roll_under_a_hurdle(double slideDelay)
+    {
+        using var run = new RunFixture();
+        var runner = run.Runner;
+        var jumpedAt = run.Host.Elapsed;
+        // The bar is reached 0.7 s after the jump: past the jump's own run-clip call, before the slide's.
+        var forward = runner.transform.TransformDirection(Vector3.UnitZ);
+        var bar = new GameObject("Hurdles") { tag = "Hurdles" };
+        bar.transform.position = runner.transform.position + new Vector3(0f, 1.5f, 0f) + (forward * runner.speed * 0.7f);
+        bar.transform.localScale = new Vector3(10f, 0.5f, 0.5f);
+        bar.AddComponent<BoxCollider>().isTrigger = true;
+
+        runner.UpSwiped();
+        run.Host.RunFor(slideDelay);
+        runner.DownSwiped();
+        Assert.True(run.Host.RunUntil(() => Vector3.Dot(runner.transform.position - bar.transform.position, forward) > 1f, 2),
+            "the runner should pass the bar");
+
+        Assert.True(run.Host.Elapsed - jumpedAt > 0.6, "the bar should come after the jump's run-clip call fell due");
+        Assert.NotEqual(GameState.GameOver, GameManager.gameState);
+        Assert.True(runner.isRolling);
     }
 
     [Fact]
@@ -162,15 +191,39 @@ public class RunnerMovementTests
     }
 
     [Theory]
-    [InlineData(false, 0.5f)]
-    [InlineData(true, 0f)]
-    public void Tilt_steers_on_the_ground_except_in_a_tilt_free_zone(bool tiltFree, float expectedSideways)
+    // tilt, tilt-free zone, frames within which the runner must be in the outer lane (0: it must stay in the middle)
+    [InlineData(1f, false, 12)]
+    [InlineData(-1f, false, 12)]
+    [InlineData(0.5f, false, 24)]
+    [InlineData(1f, true, 0)]
+    [InlineData(-1f, true, 0)]
+    public void Tilt_steers_into_the_outer_lane_except_in_a_tilt_free_zone(float tilt, bool tiltFree, int frames)
     {
         using var run = new RunFixture();
         GameManager.instance!.playercheck = tiltFree;
-        run.Host.Input.Tilt(0.5f);
-        run.Host.Steps(2);
-        Assert.Equal(0.9f * expectedSideways * run.Runner.speed, run.Runner.moveDirection.X, 3);
+        var lane = PlayerConstants.instance!.lanePositions;
+        var outer = tilt > 0f ? lane[^1] : lane[0];
+        var startX = run.Runner.transform.position.X;
+        run.Host.Input.Tilt(tilt);
+
+        if (frames == 0)
+        {
+            run.Host.Steps(30);
+            Assert.Equal(startX, run.Runner.transform.position.X, 3);
+            return;
+        }
+        var reached = -1;
+        for (var f = 1; f <= frames && reached < 0; f++)
+        {
+            run.Host.Step();
+            if (MathF.Abs(run.Runner.transform.position.X - startX) >= MathF.Abs(outer))
+            {
+                reached = f;
+            }
+        }
+        Assert.True(reached > 0, $"the runner should be in the outer lane within {frames} frames, got to x {run.Runner.transform.position.X:0.00}");
+        Assert.Equal(MathF.Sign(tilt), MathF.Sign(run.Runner.transform.position.X - startX));
+        Assert.True(reached > 2, "a tilt steers, it does not jump the runner across");
     }
 
     [Fact]

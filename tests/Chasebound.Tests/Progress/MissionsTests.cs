@@ -19,7 +19,7 @@ public class MissionsTests
         var go = new GameObject(tag) { tag = tag };
         go.transform.position = new Vector3(0f, 1f, -500f);
         go.AddComponent<BoxCollider>().isTrigger = true;
-        PlayerCollisionDetector.Instance!.OnTriggerEnter(go.GetComponent<BoxCollider>()!);
+        Physics.SendTriggerEnter(PlayerCollisionDetector.Instance!, go.GetComponent<BoxCollider>()!);
     }
 
     [Fact]

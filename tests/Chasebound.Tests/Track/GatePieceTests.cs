@@ -85,7 +85,7 @@ public class GatePieceTests
         Assert.False(second.gameObject.activeInHierarchy);
         var reveal = piece.GetComponentsInChildren<RevealZone>(true).Single();
         Assert.True(reveal.transform.position.Z < second.transform.position.Z);
-        reveal.OnTriggerEnter(PlayerScript.instance!.controller);
+        Physics.SendTriggerEnter(reveal, PlayerScript.instance!.controller);
         Assert.True(second.gameObject.activeInHierarchy);
     }
 

@@ -13,7 +13,7 @@ public sealed class LoadingHandOff : Behaviour
     /// <summary>Work that may take a moment, done after the first frame is on screen (scene-set).</summary>
     public Action? beforeHandOff;
 
-    protected internal override void Start() => StartCoroutine(HandOff());
+    protected override void Start() => StartCoroutine(HandOff());
 
     private IEnumerator HandOff()
     {

@@ -103,9 +103,9 @@ public sealed partial class MainMenu : Behaviour
         button!.transform.localScale = Vector3.One;
     }
 
-    protected internal override void Awake() => instance = this;
+    protected override void Awake() => instance = this;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         CustomAnalytics.logDesignEvent("Home");
         if (!GameManager.isPopupOpen)
@@ -155,7 +155,7 @@ public sealed partial class MainMenu : Behaviour
         CustomAnalytics.logDesignEvent("MainMenu");
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!Input.GetKeyDown(KeyCode.Escape) && !Input.backPressed)
         {

@@ -14,13 +14,13 @@ public sealed class DimFade : Behaviour
 
     private float _since;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         _since = 0f;
         Apply();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (_since >= delay + seconds)
         {

@@ -47,7 +47,7 @@ public sealed partial class GamePlayUI
     }
 
     /// <summary>A window that loses focus pauses the run as the pause button does.</summary>
-    protected internal override void OnApplicationPause(bool paused)
+    protected override void OnApplicationPause(bool paused)
     {
         if (paused && GameManager.gameState == GameState.Playing && !isPopupOpen)
         {

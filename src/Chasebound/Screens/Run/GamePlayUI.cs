@@ -63,7 +63,7 @@ public sealed partial class GamePlayUI : Behaviour
         s_restarts = 0;
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         instance = this;
         GameManager.gameState = GameState.None;
@@ -71,9 +71,9 @@ public sealed partial class GamePlayUI : Behaviour
         AnalyticsEvents.LogEvent("GamePlayStarted");
     }
 
-    protected internal override void OnDisable() => HideBanners();
+    protected override void OnDisable() => HideBanners();
 
-    protected internal override void Start()
+    protected override void Start()
     {
         SoundManager.instance?.PlayRunningLoop(false);
         StartWithoutLastRunsSounds();
@@ -106,7 +106,7 @@ public sealed partial class GamePlayUI : Behaviour
         AnalyticsEvents.LogEvent("GamePlay");
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         score = ScoreAt(PlayerScript.instance);
         ShowScore(score);

@@ -25,7 +25,7 @@ public sealed class ImpactFlash : Behaviour
         Apply();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         _left -= Time.unscaledDeltaTime;
         if (_left <= 0f)

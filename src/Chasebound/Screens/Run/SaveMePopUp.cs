@@ -74,7 +74,7 @@ public sealed class SaveMePopUp : Behaviour
     [ResetOnHostStart]
     internal static void ResetStatics() => instance = null;
 
-    protected internal override void Awake() => instance = this;
+    protected override void Awake() => instance = this;
 
     /// <summary>Opens the offer; called at every death.</summary>
     public void StartSaveMeTimer()

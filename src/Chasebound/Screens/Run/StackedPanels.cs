@@ -13,7 +13,7 @@ public sealed class StackedPanels : Behaviour
     public Vector2 first;
     public float step;
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         var slot = 0;
         foreach (var panel in panels)

@@ -1,3 +1,4 @@
+using Chasebound.Engine.Physics;
 using Chasebound.Content;
 using Chasebound.Core;
 using Chasebound.Engine.Core;
@@ -92,7 +93,7 @@ public class GameOverFiguresTests
     public void A_fall_says_so_and_a_death_is_seen_with_its_burst_and_flash()
     {
         using var run = new RunFixture();
-        new GameObject("FallZone").AddComponent<FallingPlayerInAirScript>().OnTriggerEnter(run.Runner.controller);
+        Physics.SendTriggerEnter(new GameObject("FallZone").AddComponent<FallingPlayerInAirScript>(), run.Runner.controller);
         Assert.Equal(DeathCauses.Fell, GamePlayUI.instance!.reviveCauseText!.text);
         Assert.True(DeathEffect.instance!.fallDust!.particleCount > 0);
         Assert.True(GamePlayUI.instance.impactFlash!.gameObject.activeSelf);

@@ -1,3 +1,4 @@
+using Chasebound.Engine.Physics;
 using Chasebound.Content;
 using Chasebound.Core;
 using Chasebound.Engine.Core;
@@ -170,7 +171,7 @@ public class ReviveTests
     {
         using var run = new RunFixture();
         var zone = new GameObject("FallZone").AddComponent<FallingPlayerInAirScript>();
-        zone.OnTriggerEnter(run.Runner.controller);
+        Physics.SendTriggerEnter(zone, run.Runner.controller);
         Assert.Equal(GameState.Playing, GameManager.gameState);
         run.Host.RunFor(0.5);
         Die("Ground");

@@ -24,7 +24,7 @@ internal static class RunEnd
         go.transform.position = new System.Numerics.Vector3(0f, 1f, -500f);
         var box = go.AddComponent<BoxCollider>();
         box.isTrigger = true;
-        PlayerCollisionDetector.Instance!.OnTriggerEnter(box);
+        Physics.SendTriggerEnter(PlayerCollisionDetector.Instance!, box);
     }
 
     public static SaveMePopUp Offer => SaveMePopUp.Instance!;

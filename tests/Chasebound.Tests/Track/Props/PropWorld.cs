@@ -35,14 +35,7 @@ internal sealed class PropWorld : IDisposable
     }
 
     /// <summary>Whole frames until at least <paramref name="seconds"/> of unscaled time have passed.</summary>
-    public void RunFor(double seconds, float frameTime = Frame)
-    {
-        var end = Runtime.Time.UnscaledTimeExact + seconds - 1e-9;
-        while (Runtime.Time.UnscaledTimeExact < end)
-        {
-            Runtime.Step(frameTime);
-        }
-    }
+    public void RunFor(double seconds, float frameTime = Frame) => Runtime.RunFor(seconds, () => Runtime.Step(frameTime));
 
     public void Dispose() => Runtime.Dispose();
 }
