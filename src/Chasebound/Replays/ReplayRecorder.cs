@@ -217,7 +217,8 @@ public sealed class ReplayRecorder : IInputDevice, ILogSink, IDisposable
         BestRun = null;
         if (!File.Exists(Folder.BestPath))
         {
-            _bestScore = Math.Max(_bestScore, 0);
+            // The first run to end is the best so far, whatever its score.
+            _bestScore = -1;
             return;
         }
         try

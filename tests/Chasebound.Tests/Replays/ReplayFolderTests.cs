@@ -1,0 +1,46 @@
+using Chasebound.Engine.Input;
+using Chasebound.Hosting;
+using Chasebound.Replays;
+
+namespace Chasebound.Tests.Replays;
+
+public class ReplayFolderTests
+{
+    [Fact]
+    public void The_folder_keeps_the_last_twenty_runs_and_the_best()
+    {
+        using var rig = new ReplayRig();
+        var recorder = new ReplayRecorder(new ScriptedInputDevice(), rig.Folder);
+        using (var host = GameHost.Start(new HostOptions { DataDirectory = rig.Root, StartScene = "GamePlay", Input = recorder }))
+        {
+            recorder.Attach(host.Runtime);
+            for (var i = 0; i < 24; i++)
+            {
+                host.Steps(3);
+                host.LoadScene("GamePlay");
+                host.Step();
+            }
+            recorder.Dispose();
+        }
+        var runs = rig.Folder.Runs().ConvertAll(r => r.Number);
+        runs.Sort();
+        Assert.Equal(Enumerable.Range(6, ReplayFolder.KeptRuns), runs);
+        Assert.True(File.Exists(rig.Folder.BestPath));
+        Assert.Equal(ReplayFolder.KeptRuns + 1, Directory.GetFiles(rig.Folder.Root).Length);
+    }
+
+    [Fact]
+    public void A_killed_game_leaves_a_replay_that_plays_to_its_last_step()
+    {
+        using var rig = new ReplayRig();
+        var recorder = new ReplayRecorder(new ScriptedInputDevice(), rig.Folder);
+        using var host = GameHost.Start(new HostOptions { DataDirectory = rig.Root, StartScene = "GamePlay", Input = recorder });
+        recorder.Attach(host.Runtime);
+        host.Steps(300);
+        // No end is written: the file is read while the writer still holds it, as after a kill.
+        var file = ReplayFile.Load(recorder.CurrentPath!);
+        Assert.Equal(300, file.StepCount);
+        Assert.Contains("plays to its last whole step, 300", file.Problem);
+        recorder.Dispose();
+    }
+}
