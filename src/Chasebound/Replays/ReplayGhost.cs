@@ -42,7 +42,7 @@ public sealed class ReplayGhost : Behaviour
         s_body = null;
     }
 
-    private static Material Body => s_body ??= new Material("Ghost", new Color(0.55f, 0.85f, 1f, 0.35f)) { emission = new Color(0.2f, 0.45f, 0.6f) };
+    private static Material Body => s_body ??= new Material("Ghost", new Color(0.45f, 0.9f, 1f, 0.45f)) { emission = new Color(0.25f, 0.6f, 0.8f) };
 
     public static ReplayGhost Create(ReplayFile best)
     {

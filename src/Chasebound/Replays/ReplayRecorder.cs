@@ -65,8 +65,26 @@ public sealed class ReplayRecorder : IInputDevice, ILogSink, IDisposable
     /// <summary>The recorder of the running game, for the popup's chart and its watch button.</summary>
     public static ReplayRecorder? Current { get; private set; }
 
+    /// <summary>Raised by the game-over popup's watch button with the file of the run that just ended.</summary>
+    public static event Action<string>? WatchRequested;
+
     [ResetOnHostStart]
-    internal static void ResetStatics() => Current = null;
+    internal static void ResetStatics()
+    {
+        Current = null;
+        WatchRequested = null;
+    }
+
+    /// <summary>Asks the program to play the run under way (or just ended) again; nothing without a recording.</summary>
+    public static void RequestWatch()
+    {
+        if (Current is not { CurrentPath: { } path } recorder)
+        {
+            return;
+        }
+        recorder.Finish();
+        WatchRequested?.Invoke(path);
+    }
 
     /// <summary>Starts recording in <paramref name="runtime"/>; a gameplay scene already built begins a run now.</summary>
     public void Attach(EngineRuntime runtime)
