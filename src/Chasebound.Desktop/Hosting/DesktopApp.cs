@@ -91,6 +91,7 @@ internal sealed class DesktopApp : IDisposable
                 CullWithoutDrawing = false,
             });
             _recorder.Attach(_host.Runtime);
+            ReplayRecorder.WatchRequested += path => ReplayWindow.Open(path, data.Root, _host.Log);
         }
         ConsoleLogSink.Attach(_host.Log);
         if (replay?.Problem is not null)
