@@ -62,3 +62,25 @@ public class GhostTests
         Assert.False(seen);
     }
 }
+
+public class GhostToggleTests
+{
+    [Fact]
+    public void The_settings_ghost_row_switches_the_ghost_and_shows_the_stored_choice()
+    {
+        using var m = new Chasebound.Tests.Screens.Menu.MenuFixture();
+        m.Menu.OnSettingsButtonClicked();
+        m.Host.RunFor(1.2);
+        var on = Engine.Core.GameObject.Find("GhostOn")!;
+        Assert.True(ReplayGhost.Enabled);
+        Assert.True(on.activeInHierarchy);
+
+        Assert.Equal(Engine.UI.UIClickResult.Clicked, m.Host.Click(GhostToggle.ButtonName));
+        Assert.Equal(0, m.Host.Store.GetInt(ReplayGhost.EnabledKey, -1));
+        Assert.False(on.activeSelf);
+        Assert.True(Engine.Core.GameObject.Find("GhostOff")!.activeInHierarchy);
+
+        m.Host.Click(GhostToggle.ButtonName);
+        Assert.Equal(1, m.Host.Store.GetInt(ReplayGhost.EnabledKey, -1));
+    }
+}

@@ -81,7 +81,7 @@ internal static class MenuPanels
 
     public static void Settings(Transform canvas, MainMenu menu)
     {
-        var root = Panel(canvas, "SettingsPopup", new Vector2(600f, 720f), "SETTINGS", out var card);
+        var root = Panel(canvas, "SettingsPopup", new Vector2(600f, 780f), "SETTINGS", out var card);
         var sound = MenuKit.Button(card, "SoundButton", Top, new Vector2(460f, 104f), new Vector2(0f, -140f), MenuStyle.Row, "", 0,
             Color.white, menu.OnSoundButtonClicked);
         var on = Stretched(sound.transform, "SoundOn");
@@ -99,6 +99,7 @@ internal static class MenuPanels
             Color.white, menu.OnButtonRateUsClicked);
         _ = MenuKit.Button(card, "LeaderboardButton", Top, new Vector2(460f, 104f), new Vector2(0f, -512f), MenuStyle.Row, "LEADERBOARD", 36,
             Color.white, menu.Show_Leader_Board);
+        _ = Replays.GhostToggle.Build(card, new Vector2(0f, -636f));
         _ = Cross(card, menu.OnSettingsCrossClicked);
 
         var question = Panel(root.transform, "ConsentQuestion", new Vector2(560f, 440f), "CONSENT", out var qCard);
