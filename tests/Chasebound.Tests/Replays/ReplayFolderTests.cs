@@ -44,3 +44,23 @@ public class ReplayFolderTests
         recorder.Dispose();
     }
 }
+
+public class ReplayErrorLineTests
+{
+    [Fact]
+    public void An_error_in_a_run_is_followed_by_one_line_naming_its_replay()
+    {
+        using var rig = new ReplayRig();
+        var recorder = new ReplayRecorder(new ScriptedInputDevice(), rig.Folder);
+        using var host = GameHost.Start(new HostOptions { DataDirectory = rig.Root, StartScene = "GamePlay", Input = recorder });
+        recorder.Attach(host.Runtime);
+        host.Steps(30);
+        host.Log.Write(Engine.Diagnostics.LogLevel.Error, "Something broke");
+        host.Log.Write(Engine.Diagnostics.LogLevel.Error, "And again");
+        var named = host.Log.Lines.Where(l => l.Message.Contains("--replay", StringComparison.Ordinal)).ToList();
+        var line = Assert.Single(named);
+        Assert.Contains(recorder.CurrentPath!, line.Message);
+        Assert.Contains("step 30", line.Message);
+        recorder.Dispose();
+    }
+}
