@@ -2,7 +2,7 @@ namespace Chasebound.Bench;
 
 /// <summary>
 /// dotnet run -c Release --project bench/Chasebound.Bench [-- mode ...]
-/// Modes: engine (idle frames), store, physics, sim, render; no mode runs all that work on this machine.
+/// Modes: engine (idle frames), store, physics, sim, render, replay (recording cost and size); no mode runs all that work on this machine.
 /// </summary>
 internal static class Program
 {
@@ -13,6 +13,7 @@ internal static class Program
         ["store"] = StoreBenchmark.Run,
         ["sim"] = SimulationBenchmark.Run,
         ["render"] = RenderBenchmark.Run,
+        ["replay"] = ReplayBenchmark.Run,
     };
 
     private static int Main(string[] args)
