@@ -51,6 +51,15 @@ internal static partial class X11Display
         }
     }
 
+    /// <summary>Closes a connection that <see cref="Probe(string, out nint)"/> held; zero is ignored.</summary>
+    public static void Release(nint held)
+    {
+        if (held != 0)
+        {
+            _ = XCloseDisplay(held);
+        }
+    }
+
     private static IoErrorHandler? s_ioErrorHandler;
     private static Action? s_onConnectionLost;
 
@@ -91,15 +100,6 @@ internal static partial class X11Display
 
     [LibraryImport(Library)]
     private static partial nint XSetIOErrorHandler(nint handler);
-
-    /// <summary>Closes a connection that <see cref="Probe(string, out nint)"/> held; zero is ignored.</summary>
-    public static void Release(nint held)
-    {
-        if (held != 0)
-        {
-            _ = XCloseDisplay(held);
-        }
-    }
 
     [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint XOpenDisplay(string name);

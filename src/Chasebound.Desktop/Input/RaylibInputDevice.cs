@@ -89,6 +89,7 @@ internal sealed class RaylibInputDevice : IInputDevice
                 : Raylib.IsGamepadButtonPressed(0, GamepadButton.LeftFaceLeft) ? NavigationMove.Left
                 : Raylib.IsGamepadButtonPressed(0, GamepadButton.LeftFaceRight) ? NavigationMove.Right
                 : NavigationMove.None;
+            // A press waits for the next step like the others.
             if (dpad != NavigationMove.None)
             {
                 s.GamepadDpad = dpad;

@@ -26,9 +26,9 @@ public sealed class EngineRuntime : IDisposable
         options ??= new RuntimeOptions();
         EnsureNoneRunning();
         Time = new TimeState();
-        Log = new Logger(() => Time.UnscaledTimeExact);
-        Random = new RandomGenerator(options.Seed);
         Clock = options.Clock ?? SystemClock.Instance;
+        Log = new Logger(() => Time.UnscaledTimeExact, () => Clock.Now);
+        Random = new RandomGenerator(options.Seed);
         InputDevice = options.Input ?? new NullInputDevice();
         Audio = options.Audio ?? new RecordingAudioDevice();
         AudioSystem = new AudioSystem(Audio);

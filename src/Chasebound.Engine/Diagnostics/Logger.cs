@@ -7,8 +7,15 @@ public sealed class Logger
     private readonly List<LogLine> _lines = new();
     private readonly List<ILogSink> _sinks = new();
     private readonly Func<double> _now;
+    private readonly Func<DateTime>? _stamp;
 
-    public Logger(Func<double> now) => _now = now;
+    /// <param name="now">Seconds of game time, for reading a run's lines against each other.</param>
+    /// <param name="stamp">The local date and time, so a person can tell when it happened; none in bare tests.</param>
+    public Logger(Func<double> now, Func<DateTime>? stamp = null)
+    {
+        _now = now;
+        _stamp = stamp;
+    }
 
     public LogLevel MinimumLevel { get; set; } = LogLevel.Debug;
 
@@ -25,7 +32,7 @@ public sealed class Logger
         {
             return;
         }
-        var line = new LogLine(_now(), level, message);
+        var line = new LogLine(_now(), level, message, _stamp?.Invoke() ?? default);
         if (_lines.Count == Capacity)
         {
             _lines.RemoveRange(0, Capacity / 4);

@@ -24,9 +24,9 @@ public sealed class DownloadResult
     /// <summary>The HTTP status of the answer, or 0 when none came.</summary>
     public int StatusCode { get; }
 
-    internal static DownloadResult Succeeded(string text, int statusCode) => new(DownloadError.None, text, string.Empty, statusCode);
+    public static DownloadResult Succeeded(string text, int statusCode) => new(DownloadError.None, text, string.Empty, statusCode);
 
-    internal static DownloadResult Failed(DownloadError error, string reason, int statusCode = 0) => new(error, string.Empty, reason, statusCode);
+    public static DownloadResult Failed(DownloadError error, string reason, int statusCode = 0) => new(error, string.Empty, reason, statusCode);
 
     public override string ToString() => Success ? $"downloaded {Text.Length} characters" : $"{Error}: {Reason}";
 }

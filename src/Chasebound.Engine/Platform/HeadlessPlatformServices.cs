@@ -11,6 +11,9 @@ public sealed class HeadlessPlatformServices : IPlatformServices
 
     public IUrlOpener UrlOpener { get; }
 
+    /// <summary>Offline unless a test scripts an answer.</summary>
+    public ITextSource TextSource { get; set; } = new ScriptedTextSource();
+
     public bool QuitRequested { get; private set; }
 
     public void RequestQuit() => QuitRequested = true;

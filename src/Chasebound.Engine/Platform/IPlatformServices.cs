@@ -10,6 +10,9 @@ public interface IPlatformServices
 
     IUrlOpener UrlOpener { get; }
 
+    /// <summary>Downloads texts over HTTP, each with a time limit and a size limit.</summary>
+    ITextSource TextSource { get; }
+
     /// <summary>Set once the game asked to quit; the host reads it after each frame and closes.</summary>
     bool QuitRequested { get; }
 

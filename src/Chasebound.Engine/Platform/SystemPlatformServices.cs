@@ -34,6 +34,11 @@ public sealed class SystemPlatformServices : IPlatformServices
 
     public IUrlOpener UrlOpener { get; }
 
+    // One client for the process, as HttpClient wants.
+    private static readonly TextDownloader s_downloads = new();
+
+    public ITextSource TextSource => s_downloads;
+
     public bool QuitRequested { get; private set; }
 
     public void RequestQuit() => QuitRequested = true;

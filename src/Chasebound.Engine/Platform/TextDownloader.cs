@@ -7,7 +7,7 @@ namespace Chasebound.Engine.Platform;
 /// Downloads a text over HTTP or HTTPS with a time limit and a size limit. Network faults, bad answers and
 /// cancellation come back as a failed <see cref="DownloadResult"/>, never as an exception.
 /// </summary>
-public sealed class TextDownloader : IDisposable
+public sealed class TextDownloader : ITextSource, IDisposable
 {
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(10);
     public const int DefaultMaxBytes = 1024 * 1024;

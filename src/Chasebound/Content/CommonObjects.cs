@@ -22,6 +22,7 @@ public static class CommonObjects
         var stats = manager.AddComponent<GameStats>();
         manager.AddComponent<GameManager>().gamestats = stats;
         SceneKit.Node("GameServicesCenter").AddComponent<GameServicesCenter>();
+        AdService.Instance.EnsureView();
         var sound = BuildSoundManager();
         if (withClips)
         {

@@ -29,6 +29,10 @@ public static class DailyWords
     private static Material? s_token;
     private static Material? s_rim;
 
+    // Materials are shared and mutable, so each host makes its own.
+    [ResetOnHostStart]
+    internal static void ResetStatics() => s_token = s_rim = null;
+
     public static List<Words> Build()
     {
         var words = new List<Words>(List.Length);

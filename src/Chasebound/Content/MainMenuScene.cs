@@ -7,6 +7,7 @@ using Chasebound.Engine.Tweening;
 using Chasebound.Engine.UI;
 using Chasebound.Progress;
 using Chasebound.Screens.Menu;
+using Chasebound.Services;
 using static Chasebound.Content.Menu.MenuKit;
 using static Chasebound.Content.RunHudWidgets;
 
@@ -116,8 +117,15 @@ public static class MainMenuScene
         return figures;
     }
 
+    public const string FreeCoinsButtonName = "FreeCoinsButton";
+
     private static void TopBar(Transform top, MainMenu menu)
     {
+        // Free coins for a video, in the clear band between the runner and Play.
+        var free = MenuKit.Button(top, FreeCoinsButtonName, Top, new Vector2(360f, 76f), new Vector2(0f, -790f), MenuStyle.Good,
+            "+200 COINS (VIDEO)", 30, Color.white, menu.OnRewardedVideoButtonClick);
+        free.onClick.AddListener(free.gameObject.AddComponent<RewardedVideo>().OnRewardedClick);
+
         var coins = Widget(top, "CoinsPlate", TopLeft, new Vector2(250f, 80f), new Vector2(24f, -24f));
         Plate(coins, MenuStyle.Plate, 40f);
         Coin(coins.transform, "CoinIcon", Left, 56f, new Vector2(12f, 0f));

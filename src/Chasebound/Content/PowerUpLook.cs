@@ -1,3 +1,4 @@
+using Chasebound.Engine.Core;
 using Chasebound.Engine.Rendering;
 
 namespace Chasebound.Content;
@@ -20,6 +21,14 @@ public static class PowerUpLook
     private static Material? s_silver;
     private static Material? s_gold;
     private static Material? s_halo;
+
+    // Looks hold shared, mutable materials, so each host makes its own.
+    [ResetOnHostStart]
+    internal static void ResetStatics()
+    {
+        s_magnet = s_shield = s_score = s_speed = null;
+        s_silver = s_gold = s_halo = null;
+    }
 
     public static Kind Magnet => s_magnet ??= new Kind("Magnet", MagnetColor);
     public static Kind Shield => s_shield ??= new Kind("Shield", ShieldColor);

@@ -4,6 +4,7 @@ using Chasebound.Engine.Rendering;
 using Chasebound.Engine.UI;
 using Chasebound.Replays;
 using Chasebound.Screens.Run;
+using Chasebound.Services;
 using static Chasebound.Content.RunHudWidgets;
 
 namespace Chasebound.Content;
@@ -58,10 +59,13 @@ public static class RunEndPopups
     {
         ui.impactFlash = Flash(canvas);
         var offer = canvas.gameObject.AddComponent<SaveMePopUp>();
+        offer.rewardedVideo = canvas.gameObject.AddComponent<RewardedVideo>();
         offer.saveMePopUp = Revive(canvas, ui, offer);
         offer.gameOverPopUp = GameOver(canvas, ui, offer);
         ui.pausePopup = Pause(canvas, ui);
         ui.Loading = LoadingCover(canvas);
+        // Where the house ads draw the native ad while a restart loads.
+        ui.nativeAD_GB = Widget(ui.Loading.transform, "nativeAD_GB", Centre, new Vector2(600f, 260f), new Vector2(0f, -260f));
         ui.popup2xLoading = RestartOffer(canvas, ui);
     }
 

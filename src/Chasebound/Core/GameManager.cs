@@ -139,7 +139,7 @@ public sealed class GameManager : Behaviour
 
     private static void HideBanners()
     {
-        AdService.Instance.HideBanner();
+        AdsUtility.Mediation.HideBanner();
         AdsUtility.hideBigBanner();
         AdsUtility.hideBanner();
     }

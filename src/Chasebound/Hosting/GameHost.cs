@@ -7,6 +7,7 @@ using Chasebound.Engine.Platform;
 using Chasebound.Engine.Rendering;
 using Chasebound.Engine.Storage;
 using Chasebound.Engine.UI;
+using Chasebound.Services;
 
 namespace Chasebound.Hosting;
 
@@ -68,11 +69,11 @@ public sealed class GameHost : IDisposable
         }
         catch
         {
-            _fileLog?.Dispose();
             if (_ownsStore)
             {
                 Store?.Dispose();
             }
+            _fileLog?.Dispose();
             DeleteOwnDataDirectory();
             throw;
         }
@@ -82,6 +83,13 @@ public sealed class GameHost : IDisposable
         }
         Runtime.Log.AddSink(_fileLog);
         Runtime.Log.Write(LogLevel.Info, $"Chasebound starting (seed {options.Seed}, data folder {DataDirectory})");
+
+        // The local services: events into the data folder, the leaderboard beside the settings.
+        var clock = Clock;
+        Analytics = new JsonLinesAnalytics(Folder.EventsPath, () => clock.Now.ToUniversalTime());
+        CustomAnalytics.Service = Analytics;
+        GameServices = new LocalGameServices(LeaderboardTable.Open(Store.IsPersistent ? Store.Path : null), () => clock.Now.ToUniversalTime());
+        GameServicesCenter.Platform = GameServices;
 
         GameScenes.Register(Runtime.Scenes);
         if (options.StartScene is null)
@@ -114,6 +122,15 @@ public sealed class GameHost : IDisposable
     public SettingsStore Store { get; }
 
     public Logger Log => Runtime.Log;
+
+    /// <summary>The analytics events of this run, also appended to events.jsonl in the data folder.</summary>
+    public JsonLinesAnalytics Analytics { get; }
+
+    /// <summary>The house-ad service: what is on show, what is loaded.</summary>
+    public AdService Ads => AdService.Instance;
+
+    /// <summary>The local game-services platform with its leaderboard.</summary>
+    public LocalGameServices GameServices { get; }
 
     public Scene ActiveScene => Runtime.Scenes.ActiveScene;
 
@@ -171,6 +188,8 @@ public sealed class GameHost : IDisposable
         }
         _disposed = true;
         Runtime.SendApplicationQuit();
+        GameServices.Dispose();
+        Analytics.Dispose();
         if (_ownsStore)
         {
             // Durable against power loss too, not only against a crash of the process.

@@ -1,19 +1,17 @@
-using Chasebound.Engine.Diagnostics;
-
 namespace Chasebound.Services;
 
-/// <summary>The game's analytics calls. Until the local event file exists, each event is one line in the log.</summary>
+/// <summary>The earlier name of the analytics calls, kept for call sites that still use it.</summary>
 public static class AnalyticsEvents
 {
     public static void LogEvent(string name, string? parameter = null)
     {
         if (parameter is null)
         {
-            Log.Info("Analytics: " + name);
+            CustomAnalytics.logDesignEvent(name);
         }
         else
         {
-            Log.Info("Analytics: " + name + " (" + parameter + ")");
+            CustomAnalytics.Service.LogEvent(name, "parameter", parameter);
         }
     }
 }

@@ -1,11 +1,17 @@
 using Chasebound.Engine.Core;
+using Chasebound.Engine.Platform;
 using Chasebound.Engine.Storage;
 
 namespace Chasebound.Services;
 
-/// <summary>The consent popup: accept, then confirm; the confirmation is stored under "GDRPEnable".</summary>
+/// <summary>
+/// The consent popup of the loading scene and the menu. Accepting shows the confirm step; confirming stores
+/// "GDRPEnable" 1 and starts the ad service with consent. Whoever shows the popup decides what follows.
+/// </summary>
 public sealed class GDRPPopupCallbacks : Behaviour
 {
+    public const string Key = "GDRPEnable";
+
     public GameObject? AccetptButton;
     public GameObject? AfterAccetpt;
     public GameObject? OkButton;
@@ -13,9 +19,9 @@ public sealed class GDRPPopupCallbacks : Behaviour
 
     protected override void Start()
     {
-        if (!Prefs.HasKey("GDRPEnable"))
+        if (!Prefs.HasKey(Key))
         {
-            Prefs.SetInt("GDRPEnable", 0);
+            Prefs.SetInt(Key, 0);
         }
     }
 
@@ -30,9 +36,18 @@ public sealed class GDRPPopupCallbacks : Behaviour
     public void OnOkButtonClicked()
     {
         gameObject.SetActive(false);
-        Prefs.SetInt("GDRPEnable", 1);
-        AdService.Instance.Initialize(true);
+        Prefs.SetInt(Key, 1);
+        AdsUtility.Mediation.Initialize(true);
     }
 
-    public void OnPrivacyButtonClicked() => AdsUtility.log("Privacy policy asked for");
+    public void OnPrivacyButtonClicked() => Application.OpenURL(ServiceSettings.PrivacyPolicyUrl);
+
+    /// <summary>Back to the first state: accept and confirm shown, what follows them hidden.</summary>
+    public void ResetToFirstState()
+    {
+        AccetptButton?.SetActive(true);
+        AfterAccetpt?.SetActive(false);
+        OkButton?.SetActive(true);
+        AfterOk?.SetActive(false);
+    }
 }

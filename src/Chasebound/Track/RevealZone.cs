@@ -1,3 +1,4 @@
+using Chasebound.Core;
 using Chasebound.Engine.Core;
 using Chasebound.Engine.Physics;
 
@@ -13,7 +14,7 @@ public sealed class RevealZone : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag("Player"))
+        if (other.CompareTag(ContactTags.Player))
         {
             target?.SetActive(true);
         }

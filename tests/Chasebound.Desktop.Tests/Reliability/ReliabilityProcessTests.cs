@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.RegularExpressions;
 using Chasebound.Desktop.Hosting;
 using Chasebound.Desktop.Tests.Audio;
 using Chasebound.Desktop.Tests.Window;
@@ -21,10 +22,13 @@ public sealed class ReliabilityProcessTests : IDisposable
 
     private string LogFile => Path.Combine(Data, "chasebound.log");
 
+    /// <summary>How every line of the log starts: its local date and time, then the game time.</summary>
+    private const string Stamped = @"^\d{4}-\d{2}-\d{2} \d{2}:\d{2}:\d{2}\.\d{3} \[";
+
     /// <summary>One line of the program's own on standard error (beside the log's warnings), no stack trace.</summary>
     private static void OneLine(string errors)
     {
-        var lines = errors.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => !l.StartsWith('[')).ToArray();
+        var lines = errors.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => !Regex.IsMatch(l, Stamped)).ToArray();
         Assert.True(lines.Length == 1, $"expected one line on standard error, got: {errors}");
         Assert.StartsWith("chasebound: ", lines[0], StringComparison.Ordinal);
         Assert.DoesNotContain("   at ", errors, StringComparison.Ordinal);
@@ -70,8 +74,9 @@ public sealed class ReliabilityProcessTests : IDisposable
         Assert.True(run.ExitCode == 0, run.Errors);
         var lines = File.ReadAllLines(Path.Combine(data, "chasebound.log"));
         Assert.Contains(lines, l => l.Contains("two\\nlines", StringComparison.Ordinal));
-        Assert.All(lines, l => Assert.StartsWith("[", l, StringComparison.Ordinal));
-        Assert.All(run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => Assert.StartsWith("[", l, StringComparison.Ordinal));
+        // Every line, in the file and on the console, starts with its date and time.
+        Assert.All(lines, l => Assert.Matches(Stamped, l));
+        Assert.All(run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => Assert.Matches(Stamped, l));
     }
 
     [LinuxTheory]

@@ -12,10 +12,11 @@ public sealed class MenuWindowTests : IDisposable
     private string Data => Path.Combine(_root, "data");
 
     [WindowFact]
-    public void The_game_opens_on_the_menu_and_asks_for_consent_before_anything_else()
+    public void The_menu_asks_for_consent_before_anything_else_while_none_is_given()
     {
+        // The application opens on the loading scene, which asks first; the menu asks again while nothing is stored.
         var shot = Path.Combine(_root, "menu.png");
-        var run = DesktopProcess.Run($"--data-dir {Data} --windowed 540x960 --no-vsync --frames 90 --screenshot {shot} --seed 3");
+        var run = DesktopProcess.Run($"--data-dir {Data} --windowed 540x960 --no-vsync --frames 90 --screenshot {shot} --seed 3 --scene MainMenu");
         Assert.True(run.ExitCode == 0, run.Errors);
         Assert.Contains("Analytics: MainMenu", run.Output, StringComparison.Ordinal);
 

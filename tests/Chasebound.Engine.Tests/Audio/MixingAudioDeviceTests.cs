@@ -273,14 +273,20 @@ public sealed class MixingAudioDeviceTests : IDisposable
         loop.Play();
         shots.PlayOneShot(blip);
         Frames(5);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 60; i++)
+        long allocated = 0;
+        // Measured on the last of three rounds: the first ones may still be compiling the mixer's paths.
+        for (var round = 0; round < 3; round++)
         {
-            shots.PlayOneShot(blip);
-            loop.volume = 0.5f + (0.4f * (i % 2));
-            _device.Update(1f / 60f);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 60; i++)
+            {
+                shots.PlayOneShot(blip);
+                loop.volume = 0.5f + (0.4f * (i % 2));
+                _device.Update(1f / 60f);
+            }
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
     }
 
     [Fact]

@@ -1,4 +1,6 @@
+using Chasebound.Engine.Core;
 using Chasebound.Engine.Diagnostics;
+using Chasebound.Engine.Platform;
 
 namespace Chasebound.Engine.Tests.Core;
 
@@ -16,6 +18,18 @@ public class LogLineTests
         var text = new LogLine(1.5, LogLevel.Warning, message).ToString();
         Assert.EndsWith(shown, text, StringComparison.Ordinal);
         Assert.DoesNotContain(text, c => char.IsControl(c) || c is '\u2028' or '\u2029');
+    }
+
+    [Fact]
+    public void A_line_says_the_date_and_time_of_the_runtime_s_clock_beside_the_game_time()
+    {
+        var clock = new ManualClock(new DateTime(2026, 12, 30, 21, 5, 30, 250));
+        using var runtime = new EngineRuntime(new RuntimeOptions { Clock = clock });
+        runtime.Log.Write(LogLevel.Info, "Scene loaded");
+        clock.Now = clock.Now.AddDays(1);
+        runtime.Log.Write(LogLevel.Warning, "next day");
+        Assert.Equal("2026-12-30 21:05:30.250 [    0.000] Info    Scene loaded", runtime.Log.Lines[^2].ToString());
+        Assert.StartsWith("2026-12-31 21:05:30.250 ", runtime.Log.Lines[^1].ToString(), StringComparison.Ordinal);
     }
 
     [Fact]

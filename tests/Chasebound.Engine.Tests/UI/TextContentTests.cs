@@ -119,15 +119,20 @@ public class TextContentTests
         world.Step(3);
         ui.BuildDrawList();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 600; i++)
+        long allocated = 0;
+        // Measured on the last of three rounds: the first ones may still be compiling the paths they run.
+        for (var round = 0; round < 3; round++)
         {
-            score.SetNumber((i * 7919) - 2_000_000);
-            coins.SetNumber("x", i, " coins");
-            world.Step();
-            ui.BuildDrawList();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 600; i++)
+            {
+                score.SetNumber((i * 7919) - 2_000_000);
+                coins.SetNumber("x", i, " coins");
+                world.Step();
+                ui.BuildDrawList();
+            }
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
         Assert.Equal("2743481", ui.drawList.commands[0].chars.ToString());

@@ -54,22 +54,39 @@ public class ChaserTests
     }
 
     [Theory]
-    // gap, speed, frame time, gap after one frame, gap after two
+    // gap, speed, frame time, gap after one frame, gap after two (at the chaser's own speed)
     [InlineData(10f, 30f, 0.1f, 7f, 4f)]
     [InlineData(20f, 35f, 0.05f, 18.25f, 16.5f)]
     [InlineData(5f, 50f, 0.02f, 4f, 3f)]
     [InlineData(10f, 30f, 0.25f, 7f, 4f)] // a long frame counts as 0.1 s
-    public void A_distant_chaser_closes_at_its_own_speed(float gap, float speed, float frame, float first, float second)
+    public void A_distant_chaser_closes_at_its_own_speed_behind_a_boosted_runner_and_never_slower(
+        float gap, float speed, float frame, float first, float second)
     {
-        using var run = new RunFixture();
-        var chaser = Place(run, 100, gap);
-        chaser.speed = speed;
-        float Gap() => Vector3.Distance(chaser.transform.position, chaser.target!.position);
+        foreach (var boosted in new[] { true, false })
+        {
+            using var run = new RunFixture();
+            var chaser = Place(run, 100, gap);
+            chaser.speed = speed;
+            Chasebound.Pickups.PlayerPowerManager.instance!.isSpeedBoosterEnable = boosted;
+            float Gap() => Vector3.Distance(chaser.transform.position, chaser.target!.position);
 
-        run.Host.Step(frame);
-        Assert.Equal(first, Gap(), 3);
-        run.Host.Step(frame);
-        Assert.Equal(second, Gap(), 3);
+            run.Host.Step(frame);
+            var afterOne = Gap();
+            run.Host.Step(frame);
+            var afterTwo = Gap();
+            if (boosted)
+            {
+                // A boosted runner is left to pull away at exactly the chaser's own speed.
+                Assert.Equal(first, afterOne, 3);
+                Assert.Equal(second, afterTwo, 3);
+            }
+            else
+            {
+                // Otherwise it may run faster to win the gap back, never slower, and it never passes its target.
+                Assert.InRange(afterOne, 0f, first + 1e-3f);
+                Assert.InRange(afterTwo, 0f, MathF.Min(second, afterOne) + 1e-3f);
+            }
+        }
     }
 
     [Fact]

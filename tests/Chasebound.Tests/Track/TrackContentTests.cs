@@ -182,7 +182,12 @@ public class TrackContentTests
         track.RunUntilPlaying();
         // Shielded, so that the first trap does not end the run before the bend: the ground kills all the same.
         Chasebound.Pickups.PlayerPowerManager.instance!.isShieldEnable = true;
-        Assert.True(track.Host.RunUntil(() => recorder.Entered.Contains(TrackTags.Ground), 30), "the fall ends in the ground");
+        // And no automatic turns, so that a speed booster picked up on the way does not take it round the bend.
+        Assert.True(track.Host.RunUntil(() =>
+        {
+            Chasebound.Track.PlatformManager.instance!.DeActivateTurnTriggers();
+            return recorder.Entered.Contains(TrackTags.Ground);
+        }, 30), "the fall ends in the ground");
         Assert.Equal(Chasebound.Core.GameState.GameOver, Chasebound.Core.GameManager.gameState);
         var bend = track.Stream.activePaths.First(p => p.name.StartsWith("JogRight", StringComparison.Ordinal));
         var z = track.Runner.transform.position.Z - bend.transform.position.Z;

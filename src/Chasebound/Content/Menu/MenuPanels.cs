@@ -117,15 +117,21 @@ internal static class MenuPanels
         menu.SettingsPopup = root;
     }
 
+    public const string FreeLifeVideoButtonName = "FreeLifeVideoButton";
+
     /// <summary>What Play opens: a last look before the run, with the button that starts it.</summary>
     public static void FreeLife(Transform canvas, MainMenu menu)
     {
-        var root = Panel(canvas, "FreeLifePopUp", new Vector2(580f, 560f), "READY?", out var card);
+        var root = Panel(canvas, "FreeLifePopUp", new Vector2(580f, 680f), "READY?", out var card);
         var offer = root.AddComponent<RewardedVideo>();
         MenuKit.Text(card, "Hint", Top, new Vector2(500f, 200f), new Vector2(0f, -120f),
             "Swipe up to jump, down to slide, tilt to steer. Grab the coins and keep ahead of the chaser!", 30, MenuStyle.Text);
         var run = MenuKit.Button(card, "RunButton", Bottom, new Vector2(400f, 124f), new Vector2(0f, 50f), MenuStyle.Play, "RUN!", 64,
             MenuStyle.PlayText, offer.NoButtonClicked);
+        // The video start: every coin of the run counts twice.
+        var doubled = MenuKit.Button(card, FreeLifeVideoButtonName, Bottom, new Vector2(400f, 96f), new Vector2(0f, 196f), MenuStyle.Good,
+            "2\u00D7 COINS RUN (VIDEO)", 34, Color.white, offer.YesButtonClicked);
+        _ = doubled;
         FocusFirst(root, run);
         _ = Cross(card, offer.OnCrossClicked);
         root.SetActive(false);

@@ -42,7 +42,7 @@ public sealed partial class MainMenu
         AfterAccetpt?.SetActive(false);
         OkButton?.SetActive(true);
         AfterOk?.SetActive(false);
-        AdService.Instance.Initialize(false);
+        AdsUtility.Mediation.Initialize(false);
     }
 
     public void OnButtonRateUsClicked()

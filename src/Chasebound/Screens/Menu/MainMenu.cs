@@ -119,7 +119,7 @@ public sealed partial class MainMenu : Behaviour
         if (Prefs.GetInt("GDRPEnable") != 0)
         {
             GDPRPopup?.SetActive(false);
-            AdService.Instance.Initialize(true);
+            AdsUtility.Mediation.Initialize(true);
         }
         else
         {

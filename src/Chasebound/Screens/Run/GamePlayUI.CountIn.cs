@@ -48,7 +48,7 @@ public sealed partial class GamePlayUI
 
         var sound = SoundManager.instance;
         sound?.Play_OtherLoop(sound.footSound);
-        AdService.Instance.ShowBanner(0);
+        AdsUtility.Mediation.ShowBanner(0);
     }
 
     /// <summary>Sets the run going, unless it already is.</summary>

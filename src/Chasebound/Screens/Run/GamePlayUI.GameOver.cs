@@ -27,40 +27,8 @@ public sealed partial class GamePlayUI
     private static readonly Engine.Rendering.Color HitFlash = new(1f, 0.25f, 0.2f);
     private static readonly Engine.Rendering.Color FallFlash = new(0.1f, 0.1f, 0.2f);
 
-    /// <summary>Score bands of the death event: the first bound the score does not exceed names the event.</summary>
-    private static readonly (int AtMost, string Name)[] ScoreBands =
-    {
-        (299, "Above_300_Meter"),
-        (499, "Above_500_Meter"),
-        (999, "Above_1000_Meter"),
-        (1499, "Above_1500_Meter"),
-        (1999, "Above_2000_Meter"),
-        (2499, "Above_2500_Meter"),
-        (2999, "Above_3000_Meter"),
-        (3999, "Above_4000_Meter"),
-        (4999, "Above_5000_Meter"),
-        (7999, "Above_8000_Meter"),
-        (9999, "Above_10000_Meter"),
-        (14999, "Above_15000_Meter"),
-        (19999, "Above_20000_Meter"),
-        (21999, "Above_22000_Meter"),
-        (23999, "Above_24000_Meter"),
-        (25999, "Above_26000_Meter"),
-        (27999, "Above_28000_Meter"),
-    };
-
     /// <summary>The event of a death at <paramref name="runScore"/>.</summary>
-    public static string ScoreBandEvent(int runScore)
-    {
-        foreach (var band in ScoreBands)
-        {
-            if (runScore <= band.AtMost)
-            {
-                return band.Name;
-            }
-        }
-        return "Above_30000_Meter";
-    }
+    public static string ScoreBandEvent(int runScore) => CustomAnalytics.DistanceEvent(runScore);
 
     /// <summary>The work of a death, in order; the best score is updated only after this returns.</summary>
     public void ShowGameOverPopup()
@@ -74,7 +42,7 @@ public sealed partial class GamePlayUI
 
         Player.DeathEffect.instance?.Play(Player.DeathCauses.LastWasFall);
         impactFlash?.Flash(Player.DeathCauses.LastWasFall ? FallFlash : HitFlash);
-        AnalyticsEvents.LogEvent(ScoreBandEvent(score));
+        CustomAnalytics.logDesignEvent(ScoreBandEvent(score));
         var best = GameManager.bestScore;
         Log.Info($"Score = {score} , Best Score = {best}");
         var newBest = best < score;

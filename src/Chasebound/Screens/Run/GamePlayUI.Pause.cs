@@ -25,6 +25,7 @@ public sealed partial class GamePlayUI
 
     /// <summary>The banner placement the run's ways out ask for.</summary>
     private const int BannerPlacement = 7;
+    private const int NativeAdPlacement = 3;
 
     // Restarts through the restart offer in this process, for the analytics event; never stored.
     private static int s_restarts;
@@ -70,7 +71,7 @@ public sealed partial class GamePlayUI
     /// <summary>A second opener: it tells analytics, and neither stops the footsteps nor the time.</summary>
     public void ShowPausePopup()
     {
-        AnalyticsEvents.LogEvent("Paused");
+        CustomAnalytics.logDesignEvent("Paused");
         if (isPopupOpen)
         {
             return;
@@ -88,7 +89,7 @@ public sealed partial class GamePlayUI
         isPopupOpen = false;
         pausePopup?.SetActive(false);
         Time.timeScale = 1f;
-        AdService.Instance.HideBanner();
+        AdsUtility.Mediation.HideBanner();
         AdsUtility.hideBigBanner();
         AdsUtility.hideBanner();
     }
@@ -96,11 +97,11 @@ public sealed partial class GamePlayUI
     /// <summary>Home from the pause popup: the cover goes up and the menu loads a little later.</summary>
     public void OnHomeButtonClicked()
     {
-        AdService.Instance.ShowBanner(BannerPlacement);
+        AdsUtility.Mediation.ShowBanner(BannerPlacement);
         Loading?.SetActive(true);
         popup2xLoading?.SetActive(false);
         Time.timeScale = 1f;
-        AnalyticsEvents.LogEvent("HomeClickedGamePlay");
+        CustomAnalytics.logDesignEvent("HomeClickedGamePlay");
         DisableRunnerCollider();
         Invoke(nameof(GoToHome), GoToHomeDelay);
     }
@@ -126,18 +127,27 @@ public sealed partial class GamePlayUI
         DisableRunnerCollider();
         Time.timeScale = 1f;
         popup2xLoading?.SetActive(false);
-        AdService.Instance.ShowBanner(BannerPlacement);
+        AdsUtility.Mediation.ShowBanner(BannerPlacement);
+        if (nativeAD_GB is not null)
+        {
+            AdsUtility.Mediation.ShowNativeAd(nativeAD_GB, NativeAdPlacement);
+        }
         s_restarts++;
-        AnalyticsEvents.LogEvent("Restart_" + s_restarts.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        CustomAnalytics.logDesignEvent("Restart_" + s_restarts.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Invoke(nameof(GotoGamePlay), GotoGamePlayDelay);
     }
 
     /// <summary>The restart after a video; with none to show it only asks for one, and the offer stays.</summary>
-    public void OnRewarded2xCoinsButtonClicked() => AdsUtility.showRewardedVideo(RestartWithDoubleCoins);
-
-    private void RestartWithDoubleCoins()
+    public void OnRewarded2xCoinsButtonClicked()
     {
+        var ads = AdsUtility.Mediation;
+        if (!ads.IsRewardedVideoAvailable(AdsUtility.RewardedPlacement))
+        {
+            ads.LoadRewardedVideo(AdsUtility.RewardedPlacement);
+            return;
+        }
         GameManager.isRewarded2xEnabled = true;
+        ads.ShowRewardedVideo(AdsUtility.RewardedPlacement);
         OnNoButtonClicked();
     }
 

@@ -68,7 +68,7 @@ public sealed partial class GamePlayUI : Behaviour
         instance = this;
         GameManager.gameState = GameState.None;
         HideBanners();
-        AnalyticsEvents.LogEvent("GamePlayStarted");
+        CustomAnalytics.logDesignEvent("GamePlayStarted");
     }
 
     protected override void OnDisable() => HideBanners();
@@ -103,7 +103,7 @@ public sealed partial class GamePlayUI : Behaviour
         pauseButton?.SetActive(false);
 
         StartCoroutine(GamePlayStartUp());
-        AnalyticsEvents.LogEvent("GamePlay");
+        CustomAnalytics.logDesignEvent("GamePlay");
     }
 
     protected override void Update()
@@ -191,7 +191,7 @@ public sealed partial class GamePlayUI : Behaviour
 
     private static void HideBanners()
     {
-        AdService.Instance.HideBanner();
+        AdsUtility.Mediation.HideBanner();
         AdsUtility.hideBigBanner();
         AdsUtility.hideBanner();
     }

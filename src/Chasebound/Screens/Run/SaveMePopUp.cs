@@ -41,6 +41,9 @@ public sealed class SaveMePopUp : Behaviour
 
     private static SaveMePopUp? instance;
 
+    /// <summary>The interstitial of a game over.</summary>
+    public const int InterstitialPlacement = 7;
+
     public GameObject? saveMePopUp;
     public GameObject? gameOverPopUp;
     public Text? timerText;
@@ -49,6 +52,9 @@ public sealed class SaveMePopUp : Behaviour
     public GameObject? saveMeBtn;
     public GameObject? notEnoughCoin;
     public GameObject? Coin2XBtn;
+
+    /// <summary>The reward offers behind the video buttons (scene-set).</summary>
+    public RewardedVideo? rewardedVideo;
 
     public int countDownTimer = CountDownStart;
     public bool saveMeCheck;
@@ -134,10 +140,11 @@ public sealed class SaveMePopUp : Behaviour
                 card.transform.localScale = Vector3.Zero;
                 Tween.Scale(card, Vector3.One, PopInSeconds).SetEase(Ease.EaseOutBack);
             }
+            AdsUtility.Mediation.ShowInterstitial(InterstitialPlacement);
             saveMePopUp?.SetActive(false);
         }
         StopFootsteps();
-        AnalyticsEvents.LogEvent("GameOver");
+        CustomAnalytics.logDesignEvent("GameOver");
     }
 
     /// <summary>The revive paid with coins.</summary>
@@ -189,14 +196,14 @@ public sealed class SaveMePopUp : Behaviour
     public void OnReviveVideoButtonClicked()
     {
         RewardedBtnClick(0);
-        AdsUtility.showRewardedVideo(ContinioueInGameCallBack);
+        rewardedVideo?.OnRewardedClick();
     }
 
     /// <summary>The double-coins button of the game-over popup.</summary>
     public void OnDoubleCoinsVideoButtonClicked()
     {
         RewardedBtnClick(1);
-        AdsUtility.showRewardedVideo(RewardAfterVideoFor2xCoins);
+        rewardedVideo?.OnRewardedClick();
     }
 
     /// <summary>The revive after a video.</summary>
@@ -214,7 +221,7 @@ public sealed class SaveMePopUp : Behaviour
     public void ShowbannerAds()
     {
         Log.Info("BannerShowing 0 - 2");
-        AdService.Instance.ShowBanner(0);
+        AdsUtility.Mediation.ShowBanner(0);
     }
 
     /// <summary>A revive that leaves the countdown and the revive flag alone.</summary>

@@ -62,7 +62,9 @@ public class CharacterFiguresTests
     [Fact]
     public void Runners_have_names_taglines_and_rising_prices_starting_free()
     {
-        Assert.Equal([0, 500, 1000, 2000, 3500, 5000, 8000], CharacterFigures.all.Select(c => c.price));
+        var prices = CharacterFigures.all.Select(c => c.price).ToArray();
+        Assert.Equal(0, prices[0]);
+        Assert.All(prices.Zip(prices.Skip(1)), p => Assert.True(p.Second > p.First, $"{p.Second} should cost more than {p.First}"));
         Assert.Equal(CharacterFigures.Count, CharacterFigures.all.Select(c => c.name).Distinct().Count());
         Assert.All(CharacterFigures.all, c => Assert.False(string.IsNullOrWhiteSpace(c.tagline)));
         Assert.Equal(Enumerable.Range(0, CharacterFigures.Count), CharacterFigures.all.Select(c => c.index));

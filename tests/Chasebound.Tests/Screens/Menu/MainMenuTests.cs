@@ -36,7 +36,8 @@ public class MainMenuTests
     public void The_application_opens_on_the_loading_scene_and_lands_in_the_menu()
     {
         using var m = new MenuFixture(scene: "Loading");
-        Assert.True(m.Host.RunUntil(() => m.Host.ActiveScene.name == "MainMenu", 2));
+        // With consent stored, the loading scene fills its bar and hands over 6 s after it starts.
+        Assert.True(m.Host.RunUntil(() => m.Host.ActiveScene.name == "MainMenu", StartBannerLoaderScene.HandOverDelay + 0.5));
         m.Host.Steps(2);
         Assert.NotNull(MainMenu.Instance);
         Assert.True(m.Audio.Contains("BGM_MAIN"), "the menu music plays");
@@ -210,7 +211,7 @@ public class MainMenuTests
         using var m = new MenuFixture();
         m.Menu.OnButtonRateUsClicked();
         var opener = Assert.IsType<Engine.Platform.RecordingUrlOpener>(m.Host.Runtime.Platform.UrlOpener);
-        Assert.Equal(AdsUtility.StorePage, Assert.Single(opener.Opened).ToString().TrimEnd('/'));
+        Assert.Equal(ServiceSettings.StorePagePrefix + Engine.Platform.Application.identifier, Assert.Single(opener.Opened).ToString());
     }
 
     [Fact]

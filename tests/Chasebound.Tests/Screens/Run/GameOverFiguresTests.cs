@@ -1,7 +1,7 @@
-using Chasebound.Engine.Physics;
 using Chasebound.Content;
 using Chasebound.Core;
 using Chasebound.Engine.Core;
+using Chasebound.Engine.Physics;
 using Chasebound.Engine.UI;
 using Chasebound.Player;
 using Chasebound.Screens.Run;
@@ -53,7 +53,8 @@ public class GameOverFiguresTests
         Assert.Equal("20", ui.gameoverBestScoreText!.text);
         Assert.True(ui.newBestBadge!.activeSelf);
         Assert.True(run.Host.Log.Contains("HighestScore Coroutine Called"));
-        Assert.True(run.Host.Log.Contains($"Leaderboard: score {ui.score} submitted"));
+        Assert.Equal(ui.score, run.Host.GameServices.Table.RowOf(Chasebound.Services.ServiceSettings.LeaderboardId,
+            Chasebound.Services.LocalGameServices.LocalPlayerId)!.Value);
         Assert.Equal(ui.score, GameManager.bestScore);
     }
 
@@ -127,10 +128,21 @@ public class GameOverFiguresTests
         {
             Assert.Equal(UIClickResult.Clicked, UIEvents.Tap(GameObject.Find(name)));
         }
+        // A video was ready by now: the run goes on after it, and the next death ends it.
+        if (run.Host.Ads.IsRewardedShowing)
+        {
+            run.Host.RunFor(Chasebound.Services.ServiceSettings.RewardedVideoSeconds + 0.2);
+            run.Host.RunFor(0.5);
+            RunEnd.Die();
+        }
         run.Host.RunFor(RunEnd.GameOverAfter);
+        // The game over's interstitial goes first.
+        run.Host.RunFor(Chasebound.Services.ServiceSettings.InterstitialSeconds);
         foreach (var name in new[] { RunEndPopups.DoubleCoinsButton, RunEndPopups.GameOverHomeButton, RunEndPopups.GameOverRestartButton })
         {
             Assert.Equal(UIClickResult.Clicked, UIEvents.Tap(GameObject.Find(name)));
+            // A video a button started covers the popup until it is skipped.
+            run.Host.Ads.SkipRewardedVideo();
         }
     }
 }

@@ -1,7 +1,7 @@
-using Chasebound.Engine.Physics;
 using Chasebound.Content;
 using Chasebound.Core;
 using Chasebound.Engine.Core;
+using Chasebound.Engine.Physics;
 using Chasebound.Engine.UI;
 using Chasebound.Player;
 using Chasebound.Screens.Run;
@@ -27,7 +27,8 @@ public class ReviveTests
             Assert.Equal(GameState.Playing, GameManager.gameState);
         }
         Assert.Equal(["200", "400", "800"], prices);
-        Assert.Equal(5000 - 1400, Balance);
+        // Coins picked up on the way count too: the run starts among coins.
+        Assert.Equal(5000 - 1400 + GamePlayUI.instance!.coinsCollected, Balance);
 
         run.Host.RunFor(0.5);
         Die();

@@ -47,6 +47,8 @@ public class WholeEveningTests
 
         // Run again: a fresh run with the price back at its start and no sound of the last one.
         var first = Hud;
+        // The game over's interstitial goes first.
+        run.Host.RunFor(Chasebound.Services.ServiceSettings.InterstitialSeconds);
         Assert.Equal(UIClickResult.Clicked, UIEvents.Tap(GameObject.Find(RunEndPopups.GameOverRestartButton)));
         Assert.True(run.Host.RunUntil(() => GamePlayUI.instance != first, 1));
         Assert.True(run.Host.RunUntil(() => GameManager.gameState == GameState.Playing, 6));
