@@ -15,6 +15,8 @@ public sealed class RunChart : Behaviour
 {
     public const int Columns = 40;
 
+    private const float CauseWidth = 300f;
+
     private static readonly Color RunColor = Color.FromHex(0xFF9F1C);
     private static readonly Color BestColor = Color.FromHex(0x5CE1FF);
     private static readonly Color DeathColor = Color.FromHex(0xFF4D5E);
@@ -50,8 +52,9 @@ public sealed class RunChart : Behaviour
             "THIS RUN", 24, RunColor, bold: true, TextAnchor.MiddleLeft);
         RunHudWidgets.Label(RunHudWidgets.Widget(legend.transform, "BestRun", new Vector2(1f, 0.5f), new Vector2(150f, 40f), Vector2.Zero),
             "BEST RUN", 24, BestColor, bold: true, TextAnchor.MiddleRight);
-        chart._cause = RunHudWidgets.Label(RunHudWidgets.Widget(legend.transform, "DeathCause", new Vector2(0.5f, 0.5f), new Vector2(260f, 40f), Vector2.Zero),
-            "", 24, DeathColor, bold: true);
+        // The cause sits at the top of the chart beside the death line; Draw moves it to the line.
+        chart._cause = RunHudWidgets.Label(RunHudWidgets.Widget(root.transform, "DeathCause", Vector2.Zero, new Vector2(CauseWidth, 30f),
+            new Vector2(0f, size.Y - 32f)), "", 22, DeathColor, bold: true, TextAnchor.MiddleLeft);
         return chart;
     }
 
@@ -62,7 +65,8 @@ public sealed class RunChart : Behaviour
     {
         var run = recorder?.Samples;
         var best = recorder?.BestRun?.Samples;
-        var runEnd = run is { Count: > 0 } ? run[^1].Step : 0;
+        // After the death only the revive offer ran: this run's line ends where the runner died.
+        var runEnd = recorder?.Death is { } died ? died.Step : run is { Count: > 0 } ? run[^1].Step : 0;
         var bestEnd = best is { Count: > 0 } ? best[^1].Step : 0;
         var span = Math.Max(1, Math.Max(runEnd, bestEnd));
         var top = Math.Max(1, Math.Max(MaxScore(run), MaxScore(best)));
@@ -72,7 +76,7 @@ public sealed class RunChart : Behaviour
             var step = (i + 1) * span / Columns;
             var x = (i * column) + (column * 0.5f);
             var bar = _bars[i];
-            var shown = run is not null && run.Count > 0 && step <= runEnd + ReplayFormat.SampleEvery;
+            var shown = run is not null && run.Count > 0 && step <= runEnd + (span / Columns);
             bar.gameObject.SetActive(shown);
             RunHeights[i] = float.NaN;
             if (shown)
@@ -82,7 +86,7 @@ public sealed class RunChart : Behaviour
                 Place(bar, new Vector2(x, 0f), new Vector2(column * 0.7f, MathF.Max(2f, h * _size.Y)));
             }
             var dot = _dots[i];
-            var dotShown = best is not null && best.Count > 0 && step <= bestEnd + ReplayFormat.SampleEvery;
+            var dotShown = best is not null && best.Count > 0 && step <= bestEnd + (span / Columns);
             dot.gameObject.SetActive(dotShown);
             if (dotShown)
             {
@@ -95,8 +99,16 @@ public sealed class RunChart : Behaviour
         _death!.gameObject.SetActive(death is not null);
         if (death is { } dd)
         {
-            Place(_death, new Vector2(DeathAt * _size.X, 0f), new Vector2(4f, _size.Y));
-            _cause!.text = string.Create(CultureInfo.InvariantCulture, $"{dd.Cause}, {dd.Step / 60f:0} s");
+            var x = DeathAt * _size.X;
+            Place(_death, new Vector2(x, 0f), new Vector2(4f, _size.Y));
+            var cause = _cause!;
+            cause.text = string.Create(CultureInfo.InvariantCulture, $"{dd.Cause} · {dd.Step / 60f:0} s");
+            // Right of the line, or left of it when the line is near the chart's right end.
+            var right = x + 10f + CauseWidth <= _size.X;
+            cause.alignment = right ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight;
+            var rect = cause.GetComponent<UIRect>()!;
+            rect.pivot = right ? Vector2.Zero : new Vector2(1f, 0f);
+            rect.anchoredPosition = new Vector2(right ? x + 10f : x - 10f, _size.Y - 32f);
         }
         else
         {
