@@ -192,6 +192,7 @@ internal sealed class DesktopApp : IDisposable
             ReportDroppedTime(log);
             for (var i = 0; i < steps; i++)
             {
+                _playback?.BeforeStep();
                 _host.Step(FixedStepper.Step);
                 _steps++;
                 RenderWorld.For(runtime).CaptureStep();
@@ -291,7 +292,13 @@ internal sealed class DesktopApp : IDisposable
             return;
         }
         _focused = focused;
+        // A replay sends the recorded pause messages instead, at their steps.
+        if (_playback is not null)
+        {
+            return;
+        }
         _host.Runtime.SendApplicationPause(!focused);
+        _recorder?.ApplicationPaused(!focused);
     }
 
     private static void SaveAskedForScreenshot(Logger log, string file)

@@ -76,7 +76,7 @@ internal static class HeadlessRunner
                 host.Log.Write(LogLevel.Info, $"Stopping on {signals.SignalName}");
                 break;
             }
-            host.Step(FixedStepper.Step);
+            playback.Step();
         }
         host.Log.Write(LogLevel.Info, playback.Summary());
         return 0;

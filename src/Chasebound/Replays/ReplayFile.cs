@@ -12,6 +12,7 @@ public sealed class ReplayFile
     private readonly byte[] _data;
     private readonly List<(int Offset, int Length)> _steps = [];
     private readonly List<ReplaySample> _samples = [];
+    private readonly List<(int BeforeStep, bool Paused)> _pauses = [];
 
     private ReplayFile(string path, byte[] data, ReplayHeader header)
     {
@@ -27,6 +28,9 @@ public sealed class ReplayFile
     public int StepCount => _steps.Count;
 
     public IReadOnlyList<ReplaySample> Samples => _samples;
+
+    /// <summary>The pause messages the game was sent, each before the step it names.</summary>
+    public IReadOnlyList<(int BeforeStep, bool Paused)> Pauses => _pauses;
 
     /// <summary>The death the recording saw, if the runner died.</summary>
     public ReplayOutcome? Death { get; private set; }
@@ -148,6 +152,10 @@ public sealed class ReplayFile
                 break;
             case ReplayRecordKind.End:
                 End = ReadOutcome(ref r);
+                break;
+            case ReplayRecordKind.ApplicationPause:
+                var before = (int)r.VarUInt();
+                _pauses.Add((before, r.Byte() != 0));
                 break;
             default:
                 throw new InvalidDataException($"record kind {(int)kind} is unknown");

@@ -21,6 +21,7 @@ public sealed class ReplayPlayback : IDisposable
     private readonly SettingsStore _store;
     private bool _dead;
     private int _sample;
+    private int _pause;
 
     private ReplayPlayback(ReplayFile file, ReplayPlayer player, SettingsStore store, GameHost host)
     {
@@ -98,7 +99,24 @@ public sealed class ReplayPlayback : IDisposable
     {
         while (!Player.Finished)
         {
-            Host.Step(1f / 60f);
+            Step();
+        }
+    }
+
+    /// <summary>One recorded step, after the pause messages the recorded game was sent before it.</summary>
+    public void Step()
+    {
+        BeforeStep();
+        Host.Step(1f / 60f);
+    }
+
+    /// <summary>Sends the pause messages due before the next step; a loop that steps the host itself calls it first.</summary>
+    public void BeforeStep()
+    {
+        var pauses = File.Pauses;
+        while (_pause < pauses.Count && pauses[_pause].BeforeStep <= Player.Played)
+        {
+            Host.Runtime.SendApplicationPause(pauses[_pause++].Paused);
         }
     }
 

@@ -14,4 +14,7 @@ public enum ReplayRecordKind : byte
 
     /// <summary>The run is over (the scene was left or the game closed): its last score and coins.</summary>
     End = 4,
+
+    /// <summary>The window lost or won back the focus before a step: the game got its pause message.</summary>
+    ApplicationPause = 5,
 }

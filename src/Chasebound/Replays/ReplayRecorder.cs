@@ -117,6 +117,19 @@ public sealed class ReplayRecorder : IInputDevice, ILogSink, IDisposable
         }
     }
 
+    /// <summary>The program sent the game its pause message (the window lost or won the focus): a replay sends it too.</summary>
+    public void ApplicationPaused(bool paused)
+    {
+        try
+        {
+            _writer?.WriteApplicationPause(paused);
+        }
+        catch (IOException ex)
+        {
+            Fail(ex);
+        }
+    }
+
     private void OnSceneLoaded(Scene scene)
     {
         Finish();

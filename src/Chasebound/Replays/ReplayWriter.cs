@@ -51,6 +51,16 @@ public sealed class ReplayWriter : IDisposable
         Append();
     }
 
+    /// <summary>The game was sent its pause message (<paramref name="paused"/>) before the next step.</summary>
+    public void WriteApplicationPause(bool paused)
+    {
+        _record.Clear();
+        _record.Byte((byte)ReplayRecordKind.ApplicationPause);
+        _record.VarUInt((uint)Steps);
+        _record.Byte(paused ? (byte)1 : (byte)0);
+        Append();
+    }
+
     public void WriteDeath(ReplayOutcome death) => WriteOutcome(ReplayRecordKind.Death, death);
 
     public void WriteEnd(ReplayOutcome end) => WriteOutcome(ReplayRecordKind.End, end);

@@ -64,3 +64,30 @@ public class ReplayErrorLineTests
         recorder.Dispose();
     }
 }
+
+public class ReplayPauseTests
+{
+    [Fact]
+    public void A_focus_loss_in_the_recorded_run_pauses_the_replay_at_the_same_step()
+    {
+        using var rig = new ReplayRig();
+        var recorder = new ReplayRecorder(new TiringPilot(30), rig.Folder);
+        using (var host = GameHost.Start(new HostOptions { DataDirectory = rig.Root, Seed = 9, StartScene = "GamePlay", Input = recorder }))
+        {
+            recorder.Attach(host.Runtime);
+            host.Steps(500);
+            host.Runtime.SendApplicationPause(true);
+            recorder.ApplicationPaused(true);
+            host.Steps(120);
+            recorder.Dispose();
+        }
+        var file = ReplayFile.Load(rig.RunFiles()[0]);
+        Assert.Equal([(500, true)], file.Pauses);
+
+        using var playback = ReplayPlayback.Start(file);
+        playback.PlayToEnd();
+        Assert.Equal(0f, Engine.Core.Time.timeScale);
+        Assert.Null(playback.LeftRecordingAt);
+        Assert.Equal(file.End!.Value.Score, playback.Outcome.Score);
+    }
+}
