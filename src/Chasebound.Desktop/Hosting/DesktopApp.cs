@@ -67,7 +67,7 @@ internal sealed class DesktopApp : IDisposable
         if (replay is not null)
         {
             // A replay plays in a host of its own, on the recorded settings; the player's data is not touched.
-            _playback = ReplayPlayback.Start(replay, audio: _audio, cull: false, screenWidth: view.Width, screenHeight: view.Height);
+            _playback = ReplayPlayback.Start(replay, audio: _audio, cull: false, screenWidth: view.Width, screenHeight: view.Height, badge: true);
             _host = _playback.Host;
         }
         else

@@ -46,7 +46,9 @@ public sealed class ReplayPlayback : IDisposable
     /// <param name="window">The window's device, for its own keys; null headless.</param>
     /// <param name="audio">The sound device; null for none.</param>
     /// <param name="cull">Work out visibility without drawing (headless); a window that draws turns it off.</param>
-    public static ReplayPlayback Start(ReplayFile file, IInputDevice? window = null, IAudioDevice? audio = null, bool cull = true, int? screenWidth = null, int? screenHeight = null)
+    /// <param name="badge">Show the "REPLAY" sign (in the window).</param>
+    public static ReplayPlayback Start(ReplayFile file, IInputDevice? window = null, IAudioDevice? audio = null, bool cull = true, int? screenWidth = null, int? screenHeight = null,
+        bool badge = false)
     {
         var store = SettingsStore.InMemory();
         foreach (var s in file.Header.Settings)
@@ -91,6 +93,10 @@ public sealed class ReplayPlayback : IDisposable
         host.Runtime.Random.Reseed(file.Header.Seed);
         host.Runtime.Time.TimeScale = file.Header.TimeScale;
         CarriedState.Restore(file.Header.Carried);
+        if (badge)
+        {
+            ReplayBadge.Show();
+        }
         return new ReplayPlayback(file, player, store, host);
     }
 
