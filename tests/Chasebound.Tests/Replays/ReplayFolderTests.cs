@@ -91,3 +91,48 @@ public class ReplayPauseTests
         Assert.Equal(file.End!.Value.Score, playback.Outcome.Score);
     }
 }
+
+public class WatchRunTests
+{
+    [Fact]
+    public void The_watch_button_closes_the_run_s_file_and_asks_for_it_by_path()
+    {
+        using var rig = new ReplayRig();
+        var recorder = new ReplayRecorder(new ScriptedInputDevice(), rig.Folder);
+        using var host = GameHost.Start(new HostOptions { DataDirectory = rig.Root, StartScene = "GamePlay", Input = recorder });
+        recorder.Attach(host.Runtime);
+        string? asked = null;
+        ReplayRecorder.WatchRequested += path => asked = path;
+        host.Steps(120);
+
+        Assert.Equal(Engine.UI.UIClickResult.Clicked, UiClick(host));
+        Assert.Equal(recorder.CurrentPath, asked);
+        var file = ReplayFile.Load(asked!);
+        Assert.Null(file.Problem);
+        Assert.Equal(120, file.StepCount);
+        recorder.Dispose();
+    }
+
+    // The button sits in the closed game-over popup: shown, then pressed by name.
+    private static Engine.UI.UIClickResult UiClick(GameHost host)
+    {
+        var button = FindInactive(Chasebound.Content.RunEndPopups.WatchRunButton)!;
+        for (var t = button.transform; t is not null; t = t.parent)
+        {
+            t.gameObject.SetActive(true);
+        }
+        return host.Click(Chasebound.Content.RunEndPopups.WatchRunButton);
+    }
+
+    private static Engine.Core.GameObject? FindInactive(string name)
+    {
+        foreach (var go in Engine.Core.EngineObject.FindObjectsOfType<Engine.Core.Transform>(includeInactive: true))
+        {
+            if (go.gameObject.name == name)
+            {
+                return go.gameObject;
+            }
+        }
+        return null;
+    }
+}
