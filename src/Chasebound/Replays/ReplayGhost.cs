@@ -102,6 +102,8 @@ public sealed class ReplayGhost : Behaviour
         SceneKit.Part("GhostHead", t, PrimitiveType.Sphere, new Vector3(0f, 1.85f, 0f), new Vector3(0.5f), Body);
         SceneKit.Part("GhostLeftLeg", t, PrimitiveType.Cube, new Vector3(-0.17f, 0.3f, 0f), new Vector3(0.2f, 0.6f, 0.25f), Body);
         SceneKit.Part("GhostRightLeg", t, PrimitiveType.Cube, new Vector3(0.17f, 0.3f, 0f), new Vector3(0.2f, 0.6f, 0.25f), Body);
+        SceneKit.Part("GhostLeftArm", t, PrimitiveType.Cube, new Vector3(-0.47f, 1.15f, 0f), new Vector3(0.16f, 0.6f, 0.2f), Body);
+        SceneKit.Part("GhostRightArm", t, PrimitiveType.Cube, new Vector3(0.47f, 1.15f, 0f), new Vector3(0.16f, 0.6f, 0.2f), Body);
         return figure;
     }
 }
