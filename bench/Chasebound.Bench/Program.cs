@@ -2,7 +2,8 @@ namespace Chasebound.Bench;
 
 /// <summary>
 /// dotnet run -c Release --project bench/Chasebound.Bench [-- mode ...]
-/// Modes: engine (idle frames), store, physics, sim, render, replay (recording cost and size); no mode runs all that work on this machine.
+/// Modes: engine (idle frames), store, physics, sim, render, scene (gameplay drawn against a bare loop), growth
+/// (track length), replay (recording cost and size); no mode runs all that work on this machine.
 /// </summary>
 internal static class Program
 {
@@ -13,6 +14,8 @@ internal static class Program
         ["store"] = StoreBenchmark.Run,
         ["sim"] = SimulationBenchmark.Run,
         ["render"] = RenderBenchmark.Run,
+        ["scene"] = SceneRenderBenchmark.Run,
+        ["growth"] = GrowthBenchmark.Run,
         ["replay"] = ReplayBenchmark.Run,
     };
 

@@ -1,17 +1,28 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Chasebound.Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D pass: every (mesh, material) batch is one instanced draw call. The world matrices of all
-/// batches of a frame go into one vertex buffer that we own, uploaded once per frame; each draw points the
-/// instanceTransform attribute at its batch's slice. (raylib's DrawMeshInstanced makes and frees a buffer per
-/// call, which is what this avoids.)
+/// Draws the 3D pass. Colour, emission and texture placement travel with each instance, so every opaque batch
+/// that shares a mesh, a texture and a bend is one instanced draw call, however many colours it has; see-through
+/// batches keep a draw each, in their order, since blending depends on it. The instances of a frame go into one
+/// vertex buffer that we own, uploaded once per frame; each draw points the instance attributes at its slice.
+/// (raylib's DrawMeshInstanced makes and frees a buffer per call, which is what this avoids.)
 /// </summary>
 internal sealed unsafe class InstancedRenderer : IDisposable
 {
-    private const int MatrixBytes = 64;
+    private static readonly int InstanceBytes = Marshal.SizeOf<Instance>();
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct Instance
+    {
+        public Matrix4x4 World;
+        public Vector4 Color;
+        public Vector4 Emission;
+        public Vector4 Uv;
+    }
 
     private struct Batch
     {
@@ -19,13 +30,27 @@ internal sealed unsafe class InstancedRenderer : IDisposable
         public BatchMaterial Material;
         public int Start;
         public int Count;
+        public int Draw;
+    }
+
+    private struct Draw
+    {
+        public GpuMesh Mesh;
+        public uint TextureId;
+        public Vector4 Bend;
+        public bool Transparent;
+        public int Start;
+        public int Count;
     }
 
     private readonly LitShader _shader;
-    private Matrix4x4[] _instances = new Matrix4x4[1024];
+    private Matrix4x4[] _worlds = new Matrix4x4[1024];
+    private Instance[] _instances = new Instance[1024];
     private Batch[] _batches = new Batch[64];
-    private int _instanceCount;
+    private Draw[] _draws = new Draw[64];
+    private int _worldCount;
     private int _batchCount;
+    private int _drawCount;
     // A few buffers in turn: writing into the one the previous frame still draws from would make the driver
     // wait for that frame to finish.
     private const int BufferCount = 3;
@@ -49,7 +74,7 @@ internal sealed unsafe class InstancedRenderer : IDisposable
         _view = view;
         _projection = projection;
         _lighting = lighting;
-        _instanceCount = 0;
+        _worldCount = 0;
         _batchCount = 0;
     }
 
@@ -60,24 +85,24 @@ internal sealed unsafe class InstancedRenderer : IDisposable
         {
             return Span<Matrix4x4>.Empty;
         }
-        if (_instanceCount + count > _instances.Length)
+        if (_worldCount + count > _worlds.Length)
         {
-            Array.Resize(ref _instances, Math.Max(_instances.Length * 2, _instanceCount + count));
+            Array.Resize(ref _worlds, Math.Max(_worlds.Length * 2, _worldCount + count));
         }
         if (_batchCount == _batches.Length)
         {
             Array.Resize(ref _batches, _batches.Length * 2);
         }
-        _batches[_batchCount++] = new Batch { Mesh = mesh, Material = material, Start = _instanceCount, Count = count };
-        var span = _instances.AsSpan(_instanceCount, count);
-        _instanceCount += count;
+        _batches[_batchCount++] = new Batch { Mesh = mesh, Material = material, Start = _worldCount, Count = count };
+        var span = _worlds.AsSpan(_worldCount, count);
+        _worldCount += count;
         return span;
     }
 
     public void Add(GpuMesh mesh, in BatchMaterial material, ReadOnlySpan<Matrix4x4> worlds) =>
         worlds.CopyTo(Add(mesh, material, worlds.Length));
 
-    /// <summary>Uploads the frame's instances and draws every batch: opaque ones first, then see-through ones.</summary>
+    /// <summary>Uploads the frame's instances and draws: opaque meshes first, then see-through batches.</summary>
     public void End()
     {
         DrawCalls = 0;
@@ -89,6 +114,7 @@ internal sealed unsafe class InstancedRenderer : IDisposable
 
         // Whatever 2D drawing was queued goes out first, with its own matrices.
         Rlgl.DrawRenderBatchActive();
+        PlanDraws();
         UploadInstances();
 
         Rlgl.EnableShader(_shader.Id);
@@ -98,24 +124,19 @@ internal sealed unsafe class InstancedRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.ActiveTextureSlot(0);
 
-        // Opaque batches need no blending, and a software rasteriser fills much faster without it.
+        // Opaque draws need no blending, and a software rasteriser fills much faster without it.
         Rlgl.DisableColorBlend();
-        for (var pass = 0; pass < 2; pass++)
+        var blending = false;
+        for (var i = 0; i < _drawCount; i++)
         {
-            var transparentPass = pass == 1;
-            if (transparentPass)
+            ref var draw = ref _draws[i];
+            if (draw.Transparent && !blending)
             {
+                blending = true;
                 Rlgl.EnableColorBlend();
                 Rlgl.DisableDepthMask();
             }
-            for (var i = 0; i < _batchCount; i++)
-            {
-                ref var batch = ref _batches[i];
-                if (batch.Material.Transparent == transparentPass)
-                {
-                    DrawBatch(ref batch);
-                }
-            }
+            DrawOne(ref draw);
         }
 
         Rlgl.EnableColorBlend();
@@ -127,11 +148,86 @@ internal sealed unsafe class InstancedRenderer : IDisposable
         Rlgl.DisableDepthTest();
     }
 
+    /// <summary>
+    /// Joins the opaque batches into one draw per (mesh, texture, bend), in order of first appearance, then gives
+    /// every see-through batch a draw of its own; then lays the instances out draw by draw.
+    /// </summary>
+    private void PlanDraws()
+    {
+        _drawCount = 0;
+        for (var pass = 0; pass < 2; pass++)
+        {
+            var transparentPass = pass == 1;
+            for (var i = 0; i < _batchCount; i++)
+            {
+                ref var batch = ref _batches[i];
+                ref var m = ref batch.Material;
+                if (m.Transparent != transparentPass)
+                {
+                    continue;
+                }
+                var found = -1;
+                if (!transparentPass)
+                {
+                    for (var d = 0; d < _drawCount; d++)
+                    {
+                        ref var draw = ref _draws[d];
+                        if (ReferenceEquals(draw.Mesh, batch.Mesh) && draw.TextureId == m.TextureId && draw.Bend == m.Bend)
+                        {
+                            found = d;
+                            break;
+                        }
+                    }
+                }
+                if (found < 0)
+                {
+                    if (_drawCount == _draws.Length)
+                    {
+                        Array.Resize(ref _draws, _draws.Length * 2);
+                    }
+                    found = _drawCount++;
+                    _draws[found] = new Draw { Mesh = batch.Mesh, TextureId = m.TextureId, Bend = m.Bend, Transparent = transparentPass };
+                }
+                batch.Draw = found;
+                _draws[found].Count += batch.Count;
+            }
+        }
+        var start = 0;
+        for (var d = 0; d < _drawCount; d++)
+        {
+            _draws[d].Start = start;
+            start += _draws[d].Count;
+            _draws[d].Count = 0;
+        }
+        if (_instances.Length < start)
+        {
+            _instances = new Instance[Math.Max(_instances.Length * 2, start)];
+        }
+        for (var i = 0; i < _batchCount; i++)
+        {
+            ref var batch = ref _batches[i];
+            ref var draw = ref _draws[batch.Draw];
+            ref var m = ref batch.Material;
+            var to = draw.Start + draw.Count;
+            var emission = new Vector4(m.Emission, 0f);
+            for (var k = 0; k < batch.Count; k++)
+            {
+                ref var instance = ref _instances[to + k];
+                instance.World = _worlds[batch.Start + k];
+                instance.Color = m.Color;
+                instance.Emission = emission;
+                instance.Uv = m.UvTransform;
+            }
+            draw.Count += batch.Count;
+        }
+    }
+
     private void UploadInstances()
     {
-        var bytes = _instanceCount * MatrixBytes;
+        var count = _draws[_drawCount - 1].Start + _draws[_drawCount - 1].Count;
+        var bytes = count * InstanceBytes;
         _current = (_current + 1) % BufferCount;
-        fixed (Matrix4x4* data = _instances)
+        fixed (Instance* data = _instances)
         {
             if (_vbos[_current] == 0 || bytes > _capacities[_current])
             {
@@ -139,7 +235,7 @@ internal sealed unsafe class InstancedRenderer : IDisposable
                 {
                     Rlgl.UnloadVertexBuffer(_vbos[_current]);
                 }
-                _capacities[_current] = Math.Max(bytes, _instances.Length * MatrixBytes);
+                _capacities[_current] = Math.Max(bytes, _instances.Length * InstanceBytes);
                 _vbos[_current] = Rlgl.LoadVertexBuffer(null, _capacities[_current], true);
             }
             _instanceVbo = _vbos[_current];
@@ -164,28 +260,32 @@ internal sealed unsafe class InstancedRenderer : IDisposable
         Rlgl.SetUniform(_shader.Texture, &unit, (int)ShaderUniformDataType.Sampler2D, 1);
     }
 
-    private void DrawBatch(ref Batch batch)
+    private void DrawOne(ref Draw draw)
     {
-        ref var m = ref batch.Material;
-        SetVec4(_shader.Color, m.Color);
-        SetVec4(_shader.UvTransform, m.UvTransform);
-        SetVec4(_shader.Bend, m.Bend);
-        SetVec3(_shader.Emission, m.Emission);
-        Rlgl.EnableTexture(m.TextureId != 0 ? m.TextureId : Rlgl.GetTextureIdDefault());
+        SetVec4(_shader.Bend, draw.Bend);
+        Rlgl.EnableTexture(draw.TextureId != 0 ? draw.TextureId : Rlgl.GetTextureIdDefault());
 
-        Rlgl.EnableVertexArray(batch.Mesh.VaoId);
+        Rlgl.EnableVertexArray(draw.Mesh.VaoId);
         Rlgl.EnableVertexBuffer(_instanceVbo);
+        var offset = draw.Start * InstanceBytes;
         var location = (uint)_shader.InstanceTransform;
-        var offset = batch.Start * MatrixBytes;
         for (uint column = 0; column < 4; column++)
         {
-            Rlgl.EnableVertexAttribute(location + column);
-            Rlgl.SetVertexAttribute(location + column, 4, Rlgl.FLOAT, false, MatrixBytes, offset + (int)column * 16);
-            Rlgl.SetVertexAttributeDivisor(location + column, 1);
+            Attribute(location + column, offset + ((int)column * 16));
         }
-        Rlgl.DrawVertexArrayElementsInstanced(0, batch.Mesh.IndexCount, null, batch.Count);
+        Attribute((uint)_shader.InstanceColor, offset + 64);
+        Attribute((uint)_shader.InstanceEmission, offset + 80);
+        Attribute((uint)_shader.InstanceUv, offset + 96);
+        Rlgl.DrawVertexArrayElementsInstanced(0, draw.Mesh.IndexCount, null, draw.Count);
         DrawCalls++;
-        InstancesDrawn += batch.Count;
+        InstancesDrawn += draw.Count;
+    }
+
+    private static void Attribute(uint location, int offset)
+    {
+        Rlgl.EnableVertexAttribute(location);
+        Rlgl.SetVertexAttribute(location, 4, Rlgl.FLOAT, false, InstanceBytes, offset);
+        Rlgl.SetVertexAttributeDivisor(location, 1);
     }
 
     private static void SetVec3(int location, Vector3 v) => Rlgl.SetUniform(location, &v, (int)ShaderUniformDataType.Vec3, 1);

@@ -4,7 +4,8 @@ namespace Chasebound.Desktop.Rendering;
 
 /// <summary>
 /// The one shader of the 3D pass: a directional light with ambient, linear fog, scrolling textures and the
-/// curved-world bend, drawn instanced (each instance's world matrix is the <c>instanceTransform</c> attribute).
+/// curved-world bend, drawn instanced (each instance's world matrix, colour, emission and texture placement are
+/// attributes of its own).
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -16,13 +17,16 @@ internal sealed unsafe class LitShader : IDisposable
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in mat4 instanceTransform;
+        // Per instance, so that one draw covers every colour of a mesh: the colour with alpha, the light given
+        // off (xyz), and the texture's tiling (xy) and offset (zw).
+        in vec4 instanceColor;
+        in vec4 instanceEmission;
+        in vec4 instanceUv;
 
         uniform mat4 matView;
         uniform mat4 matProjection;
         // xyz: offset of the bend at the bend distance; w: 1 / distance².
         uniform vec4 bend;
-        // xy: tiling, zw: offset of the texture.
-        uniform vec4 uvTransform;
         // Direction the light travels, in world space.
         uniform vec3 lightDir;
         uniform vec3 lightColor;
@@ -33,6 +37,8 @@ internal sealed unsafe class LitShader : IDisposable
         out vec2 fragTexCoord;
         out vec3 fragLight;
         out float fragFog;
+        out vec4 fragColor;
+        out vec3 fragEmission;
 
         void main()
         {
@@ -44,7 +50,9 @@ internal sealed unsafe class LitShader : IDisposable
             view.xyz += bend.xyz * (view.z * view.z * bend.w);
             vec3 normal = normalize(mat3(instanceTransform) * vertexNormal);
             fragLight = ambient + lightColor * max(dot(normal, -lightDir), 0.0);
-            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            fragTexCoord = vertexTexCoord * instanceUv.xy + instanceUv.zw;
+            fragColor = instanceColor;
+            fragEmission = instanceEmission.xyz;
             gl_Position = matProjection * view;
         }
         """;
@@ -54,19 +62,19 @@ internal sealed unsafe class LitShader : IDisposable
         in vec2 fragTexCoord;
         in vec3 fragLight;
         in float fragFog;
+        in vec4 fragColor;
+        // Light the surface gives off by itself, added after lighting.
+        in vec3 fragEmission;
 
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        // Light the surface gives off by itself, added after lighting.
-        uniform vec3 emission;
         uniform vec3 fogColor;
 
         out vec4 finalColor;
 
         void main()
         {
-            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse;
-            finalColor = vec4(mix(albedo.rgb * fragLight + emission, fogColor, fragFog), albedo.a);
+            vec4 albedo = texture(texture0, fragTexCoord) * fragColor;
+            finalColor = vec4(mix(albedo.rgb * fragLight + fragEmission, fogColor, fragFog), albedo.a);
         }
         """;
 
@@ -77,15 +85,15 @@ internal sealed unsafe class LitShader : IDisposable
         View = Raylib.GetShaderLocation(shader, "matView");
         Projection = Raylib.GetShaderLocation(shader, "matProjection");
         Bend = Raylib.GetShaderLocation(shader, "bend");
-        UvTransform = Raylib.GetShaderLocation(shader, "uvTransform");
+        InstanceColor = Raylib.GetShaderLocationAttrib(shader, "instanceColor");
+        InstanceEmission = Raylib.GetShaderLocationAttrib(shader, "instanceEmission");
+        InstanceUv = Raylib.GetShaderLocationAttrib(shader, "instanceUv");
         Texture = Raylib.GetShaderLocation(shader, "texture0");
-        Color = Raylib.GetShaderLocation(shader, "colDiffuse");
         LightDirection = Raylib.GetShaderLocation(shader, "lightDir");
         LightColor = Raylib.GetShaderLocation(shader, "lightColor");
         Ambient = Raylib.GetShaderLocation(shader, "ambient");
         FogColor = Raylib.GetShaderLocation(shader, "fogColor");
         FogRange = Raylib.GetShaderLocation(shader, "fogRange");
-        Emission = Raylib.GetShaderLocation(shader, "emission");
     }
 
     public Shader Shader { get; }
@@ -100,11 +108,13 @@ internal sealed unsafe class LitShader : IDisposable
 
     public int Bend { get; }
 
-    public int UvTransform { get; }
+    public int InstanceColor { get; }
+
+    public int InstanceEmission { get; }
+
+    public int InstanceUv { get; }
 
     public int Texture { get; }
-
-    public int Color { get; }
 
     public int LightDirection { get; }
 
@@ -116,8 +126,6 @@ internal sealed unsafe class LitShader : IDisposable
 
     public int FogRange { get; }
 
-    public int Emission { get; }
-
     /// <summary>Compiles the shader; throws when the driver refuses it, since nothing can be drawn without it.</summary>
     public static LitShader Load()
     {
@@ -127,9 +135,9 @@ internal sealed unsafe class LitShader : IDisposable
             throw new InvalidOperationException("The 3D shader did not compile on this graphics driver (OpenGL 3.3 is needed).");
         }
         var lit = new LitShader(shader);
-        if (lit.InstanceTransform < 0)
+        if (lit.InstanceTransform < 0 || lit.InstanceColor < 0 || lit.InstanceEmission < 0 || lit.InstanceUv < 0)
         {
-            throw new InvalidOperationException("The 3D shader has no instanceTransform attribute.");
+            throw new InvalidOperationException("The 3D shader lacks one of its per-instance attributes.");
         }
         return lit;
     }

@@ -13,20 +13,112 @@ public sealed class Transform : Component
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
-    private static long s_lastChange;
+    private Matrix4x4 _world;
+    private bool _worldValid;
+    private bool _movedQueued;
 
     internal Transform(GameObject owner) => Bind(owner);
 
     /// <summary>
-    /// Set to a fresh, ever-growing number whenever the local placement or the parent changes, so physics can
-    /// tell cheaply whether a collider's world placement may have moved since it last looked.
+    /// Static colliders on this object that the physics world keeps in its broad phase: while any are, a
+    /// change to this transform or a parent queues it for the next physics sync instead of a rescan of all.
     /// </summary>
-    internal long changeStamp;
+    internal int staticColliders;
 
-    /// <summary>The newest stamp handed out to any transform.</summary>
-    internal static long LastChangeStamp => s_lastChange;
+    /// <summary>Grows whenever the world matrix goes out of date, so a cache built from it can tell it is stale.</summary>
+    internal int worldVersion;
 
-    private void MarkChanged() => changeStamp = ++s_lastChange;
+    /// <summary>Told whenever the world matrix goes out of date (the renderer on the object, for its piece's box).</summary>
+    internal IPlacementWatcher? watcher;
+
+    /// <summary>
+    /// On a top-level object: grows whenever anything below it (or itself) moves from a placement some cache was
+    /// built on, so a box around the whole subtree can tell it is stale.
+    /// </summary>
+    internal int subtreeVersion;
+
+    /// <summary>Grows whenever any object is re-parented or detached, so groupings by root can tell they are stale.</summary>
+    internal static int HierarchyVersion => s_hierarchyVersion;
+
+    private static int s_hierarchyVersion;
+
+    private void MarkChanged()
+    {
+        if (_worldValid)
+        {
+            // A cache may hold this placement: the subtree's box does too, then.
+            root.subtreeVersion++;
+            Invalidate();
+        }
+    }
+
+    /// <summary>
+    /// The model-to-world matrix, rebuilt only after this transform or a parent changed. A valid matrix means
+    /// every parent's is valid too, so a change stops going down at the first child already out of date.
+    /// </summary>
+    internal ref readonly Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            if (!_worldValid)
+            {
+                var local = LocalMatrix(_localPosition, _localRotation, _localScale);
+                _world = _parent is null ? local : local * _parent.WorldMatrix;
+                _worldValid = true;
+            }
+            return ref _world;
+        }
+    }
+
+    /// <summary>Whether the transform moved since it was last handed to physics (see <see cref="staticColliders"/>).</summary>
+    internal bool TakeMoved()
+    {
+        var moved = _movedQueued;
+        _movedQueued = false;
+        // Computing the matrix re-arms the change signal for this subtree.
+        _ = WorldMatrix;
+        return moved;
+    }
+
+    private void Invalidate()
+    {
+        if (!_worldValid)
+        {
+            return;
+        }
+        _worldValid = false;
+        worldVersion++;
+        watcher?.PlacementChanged();
+        if (staticColliders > 0 && !_movedQueued)
+        {
+            _movedQueued = true;
+            gameObject.runtime.Physics.OnStaticMoved(this);
+        }
+        var children = _children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].Invalidate();
+        }
+    }
+
+    /// <summary>Position, rotation and scale as one matrix, without the three-matrix product.</summary>
+    internal static Matrix4x4 LocalMatrix(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        var m = Matrix4x4.CreateFromQuaternion(rotation);
+        m.M11 *= scale.X;
+        m.M12 *= scale.X;
+        m.M13 *= scale.X;
+        m.M21 *= scale.Y;
+        m.M22 *= scale.Y;
+        m.M23 *= scale.Y;
+        m.M31 *= scale.Z;
+        m.M32 *= scale.Z;
+        m.M33 *= scale.Z;
+        m.M41 = position.X;
+        m.M42 = position.Y;
+        m.M43 = position.Z;
+        return m;
+    }
 
     public Transform? parent
     {
@@ -207,6 +299,7 @@ public sealed class Transform : Component
         _parent?._children.Remove(this);
         _parent = newParent;
         newParent?._children.Add(this);
+        s_hierarchyVersion++;
         MarkChanged();
 
         if (worldPositionStays)
@@ -214,6 +307,7 @@ public sealed class Transform : Component
             rotation = worldRot;
             position = worldPos;
             _localScale = newParent is null ? worldScale : worldScale / SafeScale(newParent.lossyScale);
+            MarkChanged();
         }
 
         var go = gameObject;
@@ -300,8 +394,14 @@ public sealed class Transform : Component
 
     internal void DetachFromParentForDestroy()
     {
-        _parent?._children.Remove(this);
-        _parent = null;
+        if (_parent is not null)
+        {
+            root.subtreeVersion++;
+            _parent._children.Remove(this);
+            _parent = null;
+            s_hierarchyVersion++;
+        }
+        Invalidate();
     }
 
     private static Vector3 SafeScale(Vector3 s) => new(

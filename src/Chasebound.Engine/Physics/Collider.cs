@@ -26,7 +26,6 @@ public abstract class Collider : Behaviour
     internal WorldShape shape;
     internal Vector3 min;
     internal Vector3 max;
-    internal long placementStamp = -1;
     internal bool shapeDirty = true;
 
     // Broad phase: the cells the collider was filed under, or a slot in the list of oversized colliders.
@@ -92,21 +91,7 @@ public abstract class Collider : Behaviour
     {
         shape = ComputeShape(cachedTransform!);
         shape.GetBounds(out min, out max);
-        placementStamp = Transform.LastChangeStamp;
         shapeDirty = false;
-    }
-
-    /// <summary>True when the transform or a parent changed since the last refresh.</summary>
-    internal bool IsPlacementStale()
-    {
-        for (var t = cachedTransform; t is not null; t = t.parent)
-        {
-            if (t.changeStamp > placementStamp)
-            {
-                return true;
-            }
-        }
-        return false;
     }
 
     internal CharacterController? FindBody()

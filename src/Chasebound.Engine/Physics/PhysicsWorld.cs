@@ -33,12 +33,13 @@ public sealed class PhysicsWorld
     private readonly List<Collider> _moveCandidates = new(64);
     private readonly List<Collider> _subtree = new(8);
     private readonly List<Collider> _rebind = new(8);
+    private readonly List<Transform> _moved = new(64);
+    private readonly List<Collider> _onMoved = new(4);
     private readonly Dictionary<long, int> _contactIndex = new(256);
     private TriggerContact[] _contacts = new TriggerContact[256];
     private int _contactCount;
     private TriggerEvent[] _events = new TriggerEvent[64];
     private int _eventCount;
-    private long _syncedStamp = -1;
     private bool _shapesChanged;
     private int _nextId;
     private int _mark;
@@ -126,6 +127,10 @@ public sealed class PhysicsWorld
             c.listIndex = _statics.Count;
             _statics.Add(c);
             GridOf(c.isTrigger).Insert(c);
+            var t = c.cachedTransform;
+            t.staticColliders++;
+            // From now on a move of the transform or a parent queues it (see SyncStatics).
+            _ = t.WorldMatrix;
         }
         else
         {
@@ -149,6 +154,7 @@ public sealed class PhysicsWorld
         {
             GridOf(c.isTrigger).Remove(c);
             RemoveFrom(_statics, c);
+            c.cachedTransform!.staticColliders--;
         }
         else
         {
@@ -167,6 +173,9 @@ public sealed class PhysicsWorld
     }
 
     internal void OnShapeChanged() => _shapesChanged = true;
+
+    /// <summary>A transform with static colliders, or a parent of it, changed since the last sync.</summary>
+    internal void OnStaticMoved(Transform t) => _moved.Add(t);
 
     /// <summary>Step 2, after FixedUpdate: resolves trigger contacts and sends their callbacks.</summary>
     internal void Step(float dt)
@@ -207,33 +216,64 @@ public sealed class PhysicsWorld
         return results;
     }
 
-    /// <summary>Brings static colliders whose transforms moved (or whose shape was edited) up to date.</summary>
+    /// <summary>
+    /// Brings static colliders whose transforms moved (or whose shape was edited) up to date: only those
+    /// queued since the last sync are looked at, so a frame where the runner alone moves costs nothing here.
+    /// </summary>
     internal void SyncStatics()
     {
-        var stamp = Transform.LastChangeStamp;
-        if (stamp == _syncedStamp && !_shapesChanged)
+        if (_moved.Count == 0 && !_shapesChanged)
         {
             return;
         }
-        _syncedStamp = stamp;
-        _shapesChanged = false;
-        var list = _statics;
-        for (var i = 0; i < list.Count; i++)
+        if (_shapesChanged)
         {
-            var c = list[i];
-            if (c.shapeDirty || c.IsPlacementStale())
+            _shapesChanged = false;
+            var list = _statics;
+            for (var i = 0; i < list.Count; i++)
             {
-                // Moved, perhaps by being parented under a controller: then it now moves with that body.
-                if (c.FindBody() is not null)
+                if (list[i].shapeDirty)
                 {
-                    _rebind.Add(c);
-                    continue;
+                    Resync(list[i]);
                 }
-                c.RefreshShape();
-                GridOf(c.isTrigger).Update(c);
             }
         }
+        // Index loop: a rebind may queue more.
+        for (var i = 0; i < _moved.Count; i++)
+        {
+            var t = _moved[i];
+            if (!t.TakeMoved() || t.staticColliders == 0 || t.gameObject.IsDestroyed)
+            {
+                continue;
+            }
+            t.gameObject.GetComponents(_onMoved);
+            for (var k = 0; k < _onMoved.Count; k++)
+            {
+                var c = _onMoved[k];
+                if (c.registered && c.body is null && ReferenceEquals(c.cachedTransform, t))
+                {
+                    Resync(c);
+                }
+            }
+            _onMoved.Clear();
+        }
+        _moved.Clear();
         Rebind();
+    }
+
+    private void Resync(Collider c)
+    {
+        // Moved, perhaps by being parented under a controller: then it now moves with that body.
+        if (c.FindBody() is not null)
+        {
+            if (!_rebind.Contains(c))
+            {
+                _rebind.Add(c);
+            }
+            return;
+        }
+        c.RefreshShape();
+        GridOf(c.isTrigger).Update(c);
     }
 
     private void RefreshBodies()

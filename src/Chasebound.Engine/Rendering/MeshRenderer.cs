@@ -7,9 +7,10 @@ namespace Chasebound.Engine.Rendering;
 /// Draws a primitive mesh with a material at its object's placement. Only enabled renderers on active
 /// objects are drawn; <see cref="isVisible"/> says whether the last render pass found it in a camera's view.
 /// </summary>
-public sealed class MeshRenderer : Behaviour
+public sealed class MeshRenderer : Behaviour, IPlacementWatcher
 {
     private Material? _material;
+    private Mesh? _mesh;
     private bool _ownsMaterial;
     internal RenderWorld? world;
     internal int slot = -1;
@@ -17,7 +18,34 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>World placements at the last two game steps, for drawing between them.</summary>
     internal StepPlacement steps;
 
-    public Mesh? mesh { get; set; }
+    // The world box as of the transform's world version and mesh it was built for.
+    private Bounds _worldBox;
+    private Mesh? _boxMesh;
+    private int _boxVersion = -1;
+
+    /// <summary>The group of the renderer's top-level object, while it is in a render world.</summary>
+    internal CullGroup? group;
+
+    /// <summary>The transform's world version when the group last took in this renderer's box.</summary>
+    internal int groupSeen = -1;
+
+    /// <summary>Waiting in its group's list of parts that moved.</summary>
+    internal bool groupQueued;
+
+    private Transform? _transform;
+
+    /// <summary>The object's transform, which never changes for a component: kept to spare the lookup per frame.</summary>
+    internal Transform placement => _transform ??= transform;
+
+    public Mesh? mesh
+    {
+        get => _mesh;
+        set
+        {
+            _mesh = value;
+            group?.Touch();
+        }
+    }
 
     /// <summary>The material as assigned, possibly shared with other renderers; changing it changes them all.</summary>
     public Material? sharedMaterial
@@ -64,6 +92,21 @@ public sealed class MeshRenderer : Behaviour
             return mesh is null ? new Bounds(Vector3.Transform(Vector3.Zero, world), Vector3.Zero) : mesh.bounds.Transformed(world);
         }
     }
+
+    /// <summary>The world box at the live placement, rebuilt only when the transform, a parent or the mesh changed (a mesh's own bounds never change).</summary>
+    internal ref readonly Bounds LiveBounds(Mesh m)
+    {
+        var t = placement;
+        if (t.worldVersion != _boxVersion || !ReferenceEquals(m, _boxMesh))
+        {
+            _worldBox = m.bounds.Transformed(t.WorldMatrix);
+            _boxVersion = t.worldVersion;
+            _boxMesh = m;
+        }
+        return ref _worldBox;
+    }
+
+    void IPlacementWatcher.PlacementChanged() => group?.NoteMoved(this);
 
     /// <summary>Whether the bounds met any enabled camera's view at the last render pass.</summary>
     public bool isVisible { get; internal set; }

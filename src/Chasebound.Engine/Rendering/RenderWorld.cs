@@ -17,7 +17,13 @@ public sealed class RenderWorld
     private readonly List<ParticleSystem> _particleSystems = new();
     private readonly Dictionary<long, RenderBatch> _batchByKey = new();
     private readonly List<RenderBatch> _batchPool = new();
+    private readonly Dictionary<Transform, CullGroup> _groupByRoot = new(ReferenceEqualityComparer.Instance);
+    private readonly List<CullGroup> _groups = new();
+    private readonly Stack<CullGroup> _spareGroups = new();
+    private int _groupedHierarchy = -1;
     private MeshRenderer[] _renderers = new MeshRenderer[256];
+    // Each slot's group beside the renderers, so a frame passes over hidden pieces without touching their parts.
+    private CullGroup?[] _slotGroups = new CullGroup?[256];
     private Frustum[] _otherFrustums = new Frustum[2];
     private int _rendererCount;
     private int _batchesUsed;
@@ -87,7 +93,15 @@ public sealed class RenderWorld
         for (var i = 0; i < _rendererCount; i++)
         {
             var r = _renderers[i];
-            r.steps.Capture(TransformMath.LocalToWorld(r.transform), _capture);
+            r.steps.Capture(r.placement.WorldMatrix, _capture);
+        }
+        if (_groupedHierarchy != Transform.HierarchyVersion)
+        {
+            Regroup();
+        }
+        for (var g = 0; g < _groups.Count; g++)
+        {
+            _groups[g].CaptureBox(_capture);
         }
         var main = mainCamera;
         if (main is null)
@@ -152,12 +166,18 @@ public sealed class RenderWorld
         }
         var others = PrepareOtherFrustums(main, aspect);
 
+        var withMesh = CullGroups(main is not null, mainFrustum, others);
+
         var nearCull = main?.nearCullDistance ?? 0f;
-        var withMesh = 0;
         var visible = 0;
         RenderBatch? lastBatch = null;
         for (var i = 0; i < _rendererCount; i++)
         {
+            if (_slotGroups[i]!.culled)
+            {
+                // Marked unseen, with its whole group, by CullGroups.
+                continue;
+            }
             var r = _renderers[i];
             var mesh = r.mesh;
             if (mesh is null)
@@ -166,10 +186,9 @@ public sealed class RenderWorld
                 continue;
             }
             withMesh++;
-            var world = r.steps.capture == _capture && _capture > 0
-                ? r.steps.At(alpha)
-                : TransformMath.LocalToWorld(r.transform);
-            var box = mesh.bounds.Transformed(world);
+            var stepped = r.steps.capture == _capture && _capture > 0;
+            var world = stepped ? r.steps.At(alpha) : r.placement.WorldMatrix;
+            var box = stepped ? mesh.bounds.Transformed(world) : r.LiveBounds(mesh);
             var inMain = main is not null && mainFrustum.Intersects(box) && !Passed(box, f.cameraPosition, f.cameraForward, nearCull);
             var seen = inMain;
             for (var c = 0; !seen && c < others; c++)
@@ -217,6 +236,108 @@ public sealed class RenderWorld
             }
         }
         return f;
+    }
+
+    /// <summary>
+    /// Marks the groups no camera sees, so their renderers need no test of their own. Drawn between two steps,
+    /// a group is tested with the box around its placements at both steps, and not at all when it lacks one.
+    /// </summary>
+    private int CullGroups(bool hasMain, in Frustum mainFrustum, int others)
+    {
+        if (_groupedHierarchy != Transform.HierarchyVersion)
+        {
+            Regroup();
+        }
+        var stepped = _capture > 0;
+        var hiddenWithMesh = 0;
+        for (var g = 0; g < _groups.Count; g++)
+        {
+            var group = _groups[g];
+            Bounds box;
+            // Between two steps a part is drawn somewhere between its two captured placements.
+            if (stepped ? !group.TryGetStepBox(_capture, out box) : !group.TryGetBox(out box))
+            {
+                group.culled = false;
+                group.Show();
+                continue;
+            }
+            var seen = hasMain && mainFrustum.Intersects(box);
+            for (var c = 0; !seen && c < others; c++)
+            {
+                seen = _otherFrustums[c].Intersects(box);
+            }
+            group.culled = !seen;
+            if (seen)
+            {
+                group.Show();
+            }
+            else
+            {
+                // Parts are marked once when their piece goes out of view, not again every frame it stays out.
+                group.Hide();
+                hiddenWithMesh += group.meshCount;
+            }
+        }
+        return hiddenWithMesh;
+    }
+
+    private void Regroup()
+    {
+        _groupedHierarchy = Transform.HierarchyVersion;
+        for (var g = 0; g < _groups.Count; g++)
+        {
+            _groups[g].Release();
+            _spareGroups.Push(_groups[g]);
+        }
+        _groups.Clear();
+        for (var i = 0; i < _rendererCount; i++)
+        {
+            _renderers[i].group = null;
+        }
+        _groupByRoot.Clear();
+        for (var i = 0; i < _rendererCount; i++)
+        {
+            Join(_renderers[i]);
+        }
+    }
+
+    private void Join(MeshRenderer r)
+    {
+        var root = r.placement.root;
+        if (!_groupByRoot.TryGetValue(root, out var group))
+        {
+            group = _spareGroups.Count > 0 ? _spareGroups.Pop() : new CullGroup();
+            group.Reset(root);
+            group.index = _groups.Count;
+            _groups.Add(group);
+            _groupByRoot.Add(root, group);
+        }
+        r.group = group;
+        group.Join(r);
+        _slotGroups[r.slot] = group;
+    }
+
+    private void Leave(MeshRenderer r)
+    {
+        var group = r.group;
+        r.group = null;
+        if (group is null)
+        {
+            return;
+        }
+        group.Leave(r);
+        if (group.members.Count > 0)
+        {
+            return;
+        }
+        // The last group fills the hole.
+        var last = _groups[^1];
+        _groups[group.index] = last;
+        last.index = group.index;
+        _groups.RemoveAt(_groups.Count - 1);
+        _groupByRoot.Remove(group.root!);
+        group.Release();
+        _spareGroups.Push(group);
     }
 
     /// <summary>Whether all of the box lies nearer than <paramref name="distance"/> along the view.</summary>
@@ -304,10 +425,15 @@ public sealed class RenderWorld
         if (_rendererCount == _renderers.Length)
         {
             Array.Resize(ref _renderers, _rendererCount * 2);
+            Array.Resize(ref _slotGroups, _renderers.Length);
         }
         r.world = this;
         r.slot = _rendererCount;
         _renderers[_rendererCount++] = r;
+        if (_groupedHierarchy == Transform.HierarchyVersion)
+        {
+            Join(r);
+        }
     }
 
     internal void Remove(MeshRenderer r)
@@ -320,9 +446,12 @@ public sealed class RenderWorld
         // The last renderer fills the hole.
         var last = _renderers[--_rendererCount];
         _renderers[slot] = last;
+        _slotGroups[slot] = _slotGroups[_rendererCount];
         last.slot = slot;
         _renderers[_rendererCount] = null!;
+        _slotGroups[_rendererCount] = null;
         r.slot = -1;
+        Leave(r);
     }
 
     internal void Add(Camera c) => AddOnce(_cameras, c);

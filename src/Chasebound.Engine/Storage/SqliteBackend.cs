@@ -1,4 +1,7 @@
+using System.Diagnostics;
+using System.Text;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Chasebound.Engine.Storage;
 
@@ -16,7 +19,13 @@ internal sealed class SqliteBackend : IDisposable
     private static readonly object BoxedText = (long)StoredKind.Text;
 
     private readonly SqliteConnection _connection;
+    private const string UpsertSql = "INSERT INTO prefs(key, kind, value) VALUES($key, $kind, $value) " +
+        "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;";
+
     private readonly SqliteCommand _upsert;
+    private readonly Dictionary<string, byte[]> _keyText = new(StringComparer.Ordinal);
+    private sqlite3_stmt? _rawUpsert;
+    private byte[] _textBuffer = new byte[256];
     private readonly SqliteParameter _upsertKey;
     private readonly SqliteParameter _upsertKind;
     private readonly SqliteParameter _upsertValue;
@@ -33,8 +42,7 @@ internal sealed class SqliteBackend : IDisposable
     private SqliteBackend(SqliteConnection connection, string connectionString, SettingsStoreOptions options)
     {
         _connection = connection;
-        _upsert = Prepare("INSERT INTO prefs(key, kind, value) VALUES($key, $kind, $value) " +
-            "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;");
+        _upsert = Prepare(UpsertSql);
         _upsertKey = _upsert.Parameters.Add("$key", SqliteType.Text);
         _upsertKind = _upsert.Parameters.Add("$kind", SqliteType.Integer);
         // No declared type: each value binds as what it is (integer, real, text or null).
@@ -169,9 +177,89 @@ internal sealed class SqliteBackend : IDisposable
     public void Write(string key, in StoredValue value)
     {
         RefuseIfAsked();
-        Bind(key, value);
-        _upsert.ExecuteNonQuery();
+        if (value.Kind == StoredKind.Text && string.IsNullOrEmpty(value.Text))
+        {
+            // An empty span would bind as NULL: the command binds it as the empty text it is.
+            Bind(key, value);
+            _upsert.ExecuteNonQuery();
+        }
+        else
+        {
+            WriteDirect(key, value);
+        }
         Worker.NoteWrite();
+    }
+
+    /// <summary>
+    /// The same autocommit upsert, straight on the connection's own statement with the key's text kept from its
+    /// first write (and a value's text encoded into a kept buffer): a coin credited every few frames costs no allocation, and commits before it returns as ever.
+    /// </summary>
+    private void WriteDirect(string key, in StoredValue value)
+    {
+        var db = _connection.Handle!;
+        if (_rawUpsert is null)
+        {
+            Check(raw.sqlite3_prepare_v2(db, UpsertSql, out var stmt), db);
+            _rawUpsert = stmt;
+        }
+        var statement = _rawUpsert;
+        if (!_keyText.TryGetValue(key, out var text))
+        {
+            text = Encoding.UTF8.GetBytes(key);
+            _keyText.Add(key, text);
+        }
+        try
+        {
+            Check(raw.sqlite3_bind_text(statement, 1, text), db);
+            if (value.Kind == StoredKind.Int)
+            {
+                Check(raw.sqlite3_bind_int64(statement, 2, (long)StoredKind.Int), db);
+                Check(raw.sqlite3_bind_int64(statement, 3, value.Int), db);
+            }
+            else if (value.Kind == StoredKind.Text)
+            {
+                Check(raw.sqlite3_bind_int64(statement, 2, (long)StoredKind.Text), db);
+                var chars = value.Text!;
+                var size = Encoding.UTF8.GetMaxByteCount(chars.Length);
+                if (_textBuffer.Length < size)
+                {
+                    _textBuffer = new byte[Math.Max(size, _textBuffer.Length * 2)];
+                }
+                var length = Encoding.UTF8.GetBytes(chars, _textBuffer);
+                // Copied by SQLite as it binds, so the buffer is free again at once.
+                Check(raw.sqlite3_bind_text(statement, 3, _textBuffer.AsSpan(0, length)), db);
+            }
+            else
+            {
+                Check(raw.sqlite3_bind_int64(statement, 2, (long)StoredKind.Float), db);
+                // SQLite keeps NaN as NULL.
+                Check(float.IsNaN(value.Float) ? raw.sqlite3_bind_null(statement, 3) : raw.sqlite3_bind_double(statement, 3, value.Float), db);
+            }
+            // As the command does: a lock held elsewhere is waited for (the busy timeout) for up to a second.
+            var start = Stopwatch.GetTimestamp();
+            int rc;
+            while ((rc = raw.sqlite3_step(statement)) is raw.SQLITE_BUSY or raw.SQLITE_LOCKED &&
+                   Stopwatch.GetElapsedTime(start).TotalSeconds < 1.0)
+            {
+                _ = raw.sqlite3_reset(statement);
+            }
+            if (rc != raw.SQLITE_DONE)
+            {
+                Check(rc, db);
+            }
+        }
+        finally
+        {
+            _ = raw.sqlite3_reset(statement);
+        }
+    }
+
+    private static void Check(int rc, sqlite3 db)
+    {
+        if (rc is not (raw.SQLITE_OK or raw.SQLITE_DONE or raw.SQLITE_ROW))
+        {
+            SqliteException.ThrowExceptionForRC(rc, db);
+        }
     }
 
     public void Delete(string key)
@@ -336,6 +424,7 @@ internal sealed class SqliteBackend : IDisposable
     public void Dispose()
     {
         Worker.Dispose();
+        _rawUpsert?.Dispose();
         _upsert.Dispose();
         _delete.Dispose();
         _deleteAll.Dispose();

@@ -6,6 +6,8 @@ namespace Chasebound.Autopilot;
 /// The track map laid on a grid of one-unit cells ahead of the runner, for weighing lanes quickly: per cell,
 /// the levels a runner can stand on (the edges eaten in by a margin), the tallest solid the runner's body
 /// would touch there, and the deadly boxes it would touch (widened by its radius).
+/// The rows form a ring: while the map holds the same things, a frame only fills the rows the runner has
+/// come up to, instead of the whole grid.
 /// </summary>
 internal sealed class LaneGrid
 {
@@ -21,6 +23,10 @@ internal sealed class LaneGrid
     private readonly HazardKind[] _hazard = new HazardKind[Cells];
     private readonly float[] _hazardMin = new float[Cells];
     private readonly float[] _hazardMax = new float[Cells];
+    private int _rowStart;
+    private ulong _fingerprint;
+    private float _radius = float.NaN;
+    private bool _built;
 
     /// <summary>World z of the near edge of row 0.</summary>
     public float ZBase { get; private set; }
@@ -33,22 +39,53 @@ internal sealed class LaneGrid
 
     public float RowCentre(int row) => ZBase + row + 0.5f;
 
+    /// <summary>Rows filled by the last <see cref="Build"/> (all of them when the map had changed).</summary>
+    public int RowsFilled { get; private set; }
+
     public void Build(TrackMap map, float runnerZ, float radius, float height, float step)
     {
         RunnerHeight = height;
         StepHeight = step;
-        ZBase = MathF.Floor(runnerZ) - 1f;
-        Array.Fill(_high, float.NaN);
-        Array.Fill(_low, float.NaN);
-        Array.Fill(_wallTop, float.NegativeInfinity);
-        Array.Clear(_wallBottom);
-        Array.Clear(_hazard);
+        var zBase = MathF.Floor(runnerZ) - 1f;
+        var fingerprint = Fingerprint(map);
+        var shift = zBase - ZBase;
+        int firstNew;
+        if (_built && fingerprint == _fingerprint && radius == _radius && shift >= 0f && shift < Rows)
+        {
+            // Same map: the rows still ahead keep what they hold; only the rows that came into reach are new.
+            var rows = (int)shift;
+            _rowStart = (_rowStart + rows) % Rows;
+            firstNew = Rows - rows;
+        }
+        else
+        {
+            _rowStart = 0;
+            firstNew = 0;
+        }
+        ZBase = zBase;
+        _fingerprint = fingerprint;
+        _radius = radius;
+        _built = true;
+        RowsFilled = Rows - firstNew;
+        if (firstNew == Rows)
+        {
+            return;
+        }
+        for (var r = firstNew; r < Rows; r++)
+        {
+            var i = Index(r, 0);
+            _high.AsSpan(i, Columns).Fill(float.NaN);
+            _low.AsSpan(i, Columns).Fill(float.NaN);
+            _wallTop.AsSpan(i, Columns).Fill(float.NegativeInfinity);
+            _wallBottom.AsSpan(i, Columns).Clear();
+            _hazard.AsSpan(i, Columns).Clear();
+        }
         for (var i = 0; i < map.SurfaceCount; i++)
         {
             ref readonly var p = ref map.Surface(i);
             if (TrackMap.IsLive(p.Collider))
             {
-                AddSurface(p, radius);
+                AddSurface(p, radius, firstNew);
             }
         }
         for (var i = 0; i < map.HazardCount; i++)
@@ -56,9 +93,60 @@ internal sealed class LaneGrid
             ref readonly var h = ref map.Hazard(i);
             if (TrackMap.IsLive(h.Collider))
             {
-                AddHazard(h, radius);
+                AddHazard(h, radius, firstNew);
             }
         }
+    }
+
+    /// <summary>
+    /// Everything of the map that the cells are built from, in map order (the order decides how close levels
+    /// merge): equal fingerprints mean equal cells.
+    /// </summary>
+    private static ulong Fingerprint(TrackMap map)
+    {
+        var h = 14695981039346656037UL;
+        for (var i = 0; i < map.SurfaceCount; i++)
+        {
+            ref readonly var p = ref map.Surface(i);
+            if (!TrackMap.IsLive(p.Collider))
+            {
+                continue;
+            }
+            h = Mix(h, p.X0, p.X1, p.Z0, p.Z1);
+            h = Mix(h, p.MinY, p.MaxY, p.SlopeX, p.SlopeZ);
+            // The reference point only places a sloped top; a flat one is its height alone.
+            h = p.SlopeX == 0f && p.SlopeZ == 0f ? Mix(h, p.RefY, 0f, 0f, 0f) : Mix(h, p.RefX, p.RefY, p.RefZ, 1f);
+        }
+        h = Mix(h, float.NaN, 0f, 0f, 0f);
+        for (var i = 0; i < map.HazardCount; i++)
+        {
+            ref readonly var b = ref map.Hazard(i);
+            if (TrackMap.IsLive(b.Collider))
+            {
+                h = Mix(h, b.Min.X, b.Min.Y, b.Min.Z, (float)b.Kind);
+                h = Mix(h, b.Max.X, b.Max.Y, b.Max.Z, 0f);
+            }
+        }
+        return h;
+    }
+
+    private static ulong Mix(ulong h, float a, float b, float c, float d)
+    {
+        const ulong prime = 1099511628211UL;
+        h = (h ^ BitConverter.SingleToUInt32Bits(a)) * prime;
+        h = (h ^ BitConverter.SingleToUInt32Bits(b)) * prime;
+        h = (h ^ BitConverter.SingleToUInt32Bits(c)) * prime;
+        return (h ^ BitConverter.SingleToUInt32Bits(d)) * prime;
+    }
+
+    private int Index(int row, int column)
+    {
+        var physical = row + _rowStart;
+        if (physical >= Rows)
+        {
+            physical -= Rows;
+        }
+        return (physical * Columns) + column;
     }
 
     /// <summary>
@@ -71,7 +159,7 @@ internal sealed class LaneGrid
         {
             return CellStatus.Hole;
         }
-        var i = (row * Columns) + column;
+        var i = Index(row, column);
         var reach = feet + StepHeight;
         if (_wallTop[i] > reach && _wallBottom[i] < feet + RunnerHeight)
         {
@@ -106,28 +194,28 @@ internal sealed class LaneGrid
         return CellStatus.Clear;
     }
 
-    private void AddSurface(in SurfacePatch p, float radius)
+    private void AddSurface(in SurfacePatch p, float radius, int firstRow)
     {
         // Where the runner can stand: centres at least the margin inside the edges.
-        RowSpan(p.Z0, p.Z1, out var r0, out var r1);
+        RowSpan(p.Z0, p.Z1, firstRow, out var r0, out var r1);
         ColumnSpan(p.X0 + EdgeMargin, p.X1 - EdgeMargin, out var c0, out var c1);
         for (var r = r0; r <= r1; r++)
         {
             var z = RowCentre(r);
             for (var c = c0; c <= c1; c++)
             {
-                AddLevel((r * Columns) + c, p.TopAt(XMin + c, z));
+                AddLevel(Index(r, c), p.TopAt(XMin + c, z));
             }
         }
         // What the body would bump into: the box widened by the runner's radius.
-        RowSpan(p.Z0 - radius, p.Z1 + radius, out r0, out r1);
+        RowSpan(p.Z0 - radius, p.Z1 + radius, firstRow, out r0, out r1);
         ColumnSpan(p.X0 - radius, p.X1 + radius, out c0, out c1);
         for (var r = r0; r <= r1; r++)
         {
             var z = Math.Clamp(RowCentre(r), p.Z0, p.Z1);
             for (var c = c0; c <= c1; c++)
             {
-                var i = (r * Columns) + c;
+                var i = Index(r, c);
                 var top = p.TopAt(Math.Clamp(XMin + c, p.X0, p.X1), z);
                 if (top > _wallTop[i])
                 {
@@ -157,15 +245,15 @@ internal sealed class LaneGrid
         }
     }
 
-    private void AddHazard(in HazardBox h, float radius)
+    private void AddHazard(in HazardBox h, float radius, int firstRow)
     {
-        RowSpan(h.Min.Z - radius, h.Max.Z + radius, out var r0, out var r1);
+        RowSpan(h.Min.Z - radius, h.Max.Z + radius, firstRow, out var r0, out var r1);
         ColumnSpan(h.Min.X - radius, h.Max.X + radius, out var c0, out var c1);
         for (var r = r0; r <= r1; r++)
         {
             for (var c = c0; c <= c1; c++)
             {
-                var i = (r * Columns) + c;
+                var i = Index(r, c);
                 if (_hazard[i] == HazardKind.None)
                 {
                     _hazardMin[i] = h.Min.Y;
@@ -181,10 +269,10 @@ internal sealed class LaneGrid
         }
     }
 
-    /// <summary>Rows whose centres lie in [z0, z1], clipped to the grid (empty when r0 &gt; r1).</summary>
-    private void RowSpan(float z0, float z1, out int r0, out int r1)
+    /// <summary>Rows whose centres lie in [z0, z1], clipped to the grid from <paramref name="firstRow"/> on (empty when r0 &gt; r1).</summary>
+    private void RowSpan(float z0, float z1, int firstRow, out int r0, out int r1)
     {
-        r0 = Math.Max(0, (int)MathF.Ceiling(z0 - ZBase - 0.5f));
+        r0 = Math.Max(firstRow, (int)MathF.Ceiling(z0 - ZBase - 0.5f));
         r1 = Math.Min(Rows - 1, (int)MathF.Floor(z1 - ZBase - 0.5f));
     }
 

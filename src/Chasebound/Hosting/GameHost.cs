@@ -81,6 +81,7 @@ public sealed class GameHost : IDisposable
         {
             Runtime.FrameStarted += dt => stepped.Advance(TimeSpan.FromSeconds(dt));
         }
+        Runtime.Log.MinimumLevel = options.MinimumLogLevel;
         Runtime.Log.AddSink(_fileLog);
         Runtime.Log.Write(LogLevel.Info, $"Chasebound starting (seed {options.Seed}, data folder {DataDirectory})");
 

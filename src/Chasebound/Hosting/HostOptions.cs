@@ -1,4 +1,5 @@
 using Chasebound.Engine.Audio;
+using Chasebound.Engine.Diagnostics;
 using Chasebound.Engine.Input;
 using Chasebound.Engine.Platform;
 using Chasebound.Engine.Storage;
@@ -43,6 +44,12 @@ public sealed class HostOptions
     /// game code reading a renderer's visibility behaves the same without a window. A backend that draws turns it off.
     /// </summary>
     public bool CullWithoutDrawing { get; init; } = true;
+
+    /// <summary>
+    /// The least level of line the log keeps (in memory, in the file, on the console). Debug lines are chatter
+    /// at every piece and contact, so a run keeps them only when asked; then nothing builds their text either.
+    /// </summary>
+    public LogLevel MinimumLogLevel { get; init; } = LogLevel.Info;
 
     /// <summary>The frame time of <see cref="GameHost.Step()"/> and <see cref="GameHost.RunFor"/>.</summary>
     public float FrameTime { get; init; } = 1f / 60f;

@@ -107,11 +107,11 @@ public sealed class PlatformManager : Behaviour
             return -1;
         }
         var r = GameRandom.Range(0, activePaths.Count);
-        Log.Info("Pehla Ye hai Janab: " + r);
+        Log.Info($"Pehla Ye hai Janab: {r}");
         while (activePaths[r].activeSelf)
         {
             r = GameRandom.Range(0, activePaths.Count);
-            Log.Info("dusra Ye hai Janab: " + r);
+            Log.Info($"dusra Ye hai Janab: {r}");
         }
         return r;
     }

@@ -51,4 +51,63 @@ public class LogLineTests
         Assert.EndsWith("two\\nthree", lines[1], StringComparison.Ordinal);
         Assert.Equal("two\nthree", log.Lines[1].Message);
     }
+
+    [Fact]
+    public void The_writer_thread_keeps_every_line_in_order_and_a_warning_is_on_disk_when_the_call_returns()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("chasebound.log");
+        var log = new Logger(() => 3.0);
+        using (var sink = new FileLogSink(path))
+        {
+            log.AddSink(sink);
+            // More than the writer's queue holds at once, so the game side has to wait for room.
+            for (var i = 0; i < 5000; i++)
+            {
+                log.Write(LogLevel.Info, $"line {i}");
+            }
+            log.Write(LogLevel.Warning, "the disk is slow");
+            var now = ReadShared(path);
+            Assert.Equal(5001, now.Length);
+            Assert.EndsWith("the disk is slow", now[^1], StringComparison.Ordinal);
+            log.Write(LogLevel.Info, "last");
+        }
+        var lines = File.ReadAllLines(path);
+        Assert.Equal(5002, lines.Length);
+        for (var i = 0; i < 5000; i++)
+        {
+            Assert.EndsWith($"line {i}", lines[i], StringComparison.Ordinal);
+        }
+        Assert.EndsWith("last", lines[^1], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_debug_line_below_the_kept_level_is_never_formatted()
+    {
+        using var world = new TestWorld();
+        world.Runtime.Log.MinimumLevel = LogLevel.Info;
+        var formatted = 0;
+        var probe = new FormatProbe(() => formatted++);
+        Log.Debug($"skipped {probe}");
+        Log.Info($"kept {probe}");
+        Assert.Equal(1, formatted);
+        Assert.False(world.Runtime.Log.Contains("skipped"));
+        Assert.True(world.Runtime.Log.Contains("kept probe"));
+    }
+
+    private static string[] ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+    }
+
+    private sealed class FormatProbe(Action onFormat)
+    {
+        public override string ToString()
+        {
+            onFormat();
+            return "probe";
+        }
+    }
 }

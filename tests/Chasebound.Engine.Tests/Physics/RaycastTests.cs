@@ -201,4 +201,47 @@ public class RaycastTests
 
         public double Dot(Vector3D b) => (X * b.X) + (Y * b.Y) + (Z * b.Z);
     }
+
+    [Theory]
+    [InlineData("parent moved")]
+    [InlineData("grandparent moved")]
+    [InlineData("collider moved")]
+    [InlineData("parent turned")]
+    public void A_static_collider_is_found_where_a_move_above_it_put_it(string move)
+    {
+        using var w = new TestWorld();
+        var top = new GameObject("Piece").transform;
+        var middle = new GameObject("Group").transform;
+        middle.SetParent(top, false);
+        var go = new GameObject("Wall");
+        go.transform.SetParent(middle, false);
+        go.transform.localPosition = new Vector3(0f, 0f, 10f);
+        go.AddComponent<BoxCollider>().size = new Vector3(2f, 2f, 2f);
+        Assert.True(PhysicsQueries.Raycast(Vector3.Zero, Vector3.UnitZ, out _));
+
+        switch (move)
+        {
+            case "parent moved":
+                middle.localPosition = new Vector3(20f, 0f, 0f);
+                break;
+            case "grandparent moved":
+                top.position = new Vector3(20f, 0f, 0f);
+                break;
+            case "collider moved":
+                go.transform.localPosition = new Vector3(20f, 0f, 10f);
+                break;
+            default:
+                middle.localEulerAngles = new Vector3(0f, 90f, 0f);
+                break;
+        }
+        var at = go.transform.position;
+
+        Assert.False(PhysicsQueries.Raycast(Vector3.Zero, Vector3.UnitZ, out _, 50f));
+        Assert.True(PhysicsQueries.Raycast(new Vector3(at.X, at.Y, at.Z - 10f), Vector3.UnitZ, out var hit, 50f));
+        Assert.Same(go.GetComponent<BoxCollider>(), hit.collider);
+        // Moved again after a query: the next query sees that too.
+        top.position += new Vector3(0f, 0f, 5f);
+        Assert.True(PhysicsQueries.Raycast(new Vector3(at.X, at.Y, at.Z - 10f), Vector3.UnitZ, out hit, 50f));
+        Assert.Equal(at.Z + 5f - 1f, hit.point.Z, 3);
+    }
 }

@@ -62,4 +62,31 @@ public class StepInterpolationTests
         cube.transform.position = new Vector3(0f, 0f, 12f);
         Assert.Equal(12f, Drawn(world, 0f).Z, 4);
     }
+
+    [Theory]
+    [InlineData("out of view at both steps", -40f, -30f, 0.5f, false)]
+    [InlineData("coming into view", -6f, -3.2f, 0.9f, true)]
+    [InlineData("leaving the view, drawn from before", 2f, 5.5f, 0.1f, true)]
+    [InlineData("moved too far in a step: drawn where it is now", 2f, 40f, 0.1f, false)]
+    public void A_piece_between_two_steps_is_culled_only_when_neither_placement_shows(string what, float x0, float x1, float alpha, bool seen)
+    {
+        using var w = new TestWorld();
+        RenderScene.AddCamera();
+        var piece = new Chasebound.Engine.Core.GameObject("Piece").transform;
+        var parts = new MeshRenderer[3];
+        for (var i = 0; i < parts.Length; i++)
+        {
+            parts[i] = RenderScene.AddCube(new Vector3(i * 0.2f, 0f, 10f));
+            parts[i].transform.SetParent(piece, true);
+        }
+        var world = RenderWorld.For(w.Runtime);
+        piece.position = new Vector3(x0, 0f, 0f);
+        world.CaptureStep();
+        piece.position = new Vector3(x1, 0f, 0f);
+        world.CaptureStep();
+
+        world.Gather(720, 1280, alpha);
+
+        Assert.All(parts, p => Assert.True(p.isVisible == seen, what));
+    }
 }

@@ -1,0 +1,152 @@
+using System.Numerics;
+using Chasebound.Engine.Rendering;
+using Raylib_cs;
+using EngineMesh = Chasebound.Engine.Rendering.Mesh;
+using Color = Raylib_cs.Color;
+using Material = Raylib_cs.Material;
+using Mesh = Raylib_cs.Mesh;
+
+namespace Chasebound.Bench;
+
+/// <summary>
+/// The yardstick for the gameplay scene: the meshes a gathered frame draws, each uploaded again from its own
+/// copy of the vertex data and drawn with one raylib DrawMeshInstanced of all its placements, with a minimal
+/// lit shader and nothing else (no fog, bend, texture or UI).
+/// </summary>
+internal sealed unsafe class BareSceneMeshes : IDisposable
+{
+    private const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 normal;
+        void main()
+        {
+            normal = mat3(instanceTransform) * vertexNormal;
+            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string Fragment = """
+        #version 330
+        in vec3 normal;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            float d = max(dot(normalize(normal), normalize(vec3(0.3, 1.0, -0.5))), 0.0);
+            finalColor = vec4(colDiffuse.rgb * (0.35 + 0.65 * d), 1.0);
+        }
+        """;
+
+    private readonly Shader _shader;
+    private readonly Material _material;
+    private readonly Dictionary<int, Mesh> _meshes = new();
+    private readonly Dictionary<int, List<Matrix4x4>> _placements = new();
+    private readonly List<int> _order = new();
+    private Matrix4x4[] _scratch = new Matrix4x4[256];
+
+    public BareSceneMeshes()
+    {
+        _shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        _shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Raylib.GetShaderLocation(_shader, "mvp");
+        _shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(_shader, "instanceTransform");
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(123, 182, 97, 255);
+    }
+
+    /// <summary>Instanced draw calls of the last frame (one per mesh).</summary>
+    public int DrawCalls { get; private set; }
+
+    public int Instances { get; private set; }
+
+    /// <summary>Takes the meshes and placements of <paramref name="frame"/>, uploading any mesh not seen before.</summary>
+    public void Take(RenderFrame frame)
+    {
+        foreach (var list in _placements.Values)
+        {
+            list.Clear();
+        }
+        _order.Clear();
+        foreach (var batch in frame.batches)
+        {
+            var id = batch.mesh.Id;
+            if (!_meshes.ContainsKey(id))
+            {
+                _meshes[id] = Upload(batch.mesh);
+            }
+            if (!_placements.TryGetValue(id, out var list))
+            {
+                list = new List<Matrix4x4>();
+                _placements[id] = list;
+            }
+            if (list.Count == 0)
+            {
+                _order.Add(id);
+            }
+            foreach (var m in batch.matrices)
+            {
+                list.Add(Matrix4x4.Transpose(m));
+            }
+        }
+    }
+
+    /// <summary>One frame: clear, every mesh with one instanced call, show.</summary>
+    public void DrawFrame(Camera3D camera, Color clear)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(clear);
+        Raylib.BeginMode3D(camera);
+        DrawCalls = 0;
+        Instances = 0;
+        foreach (var id in _order)
+        {
+            var list = _placements[id];
+            if (_scratch.Length < list.Count)
+            {
+                _scratch = new Matrix4x4[list.Count * 2];
+            }
+            list.CopyTo(_scratch);
+            Raylib.DrawMeshInstanced(_meshes[id], _material, _scratch, list.Count);
+            DrawCalls++;
+            Instances += list.Count;
+        }
+        Raylib.EndMode3D();
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        foreach (var mesh in _meshes.Values)
+        {
+            Raylib.UnloadMesh(mesh);
+        }
+        Raylib.UnloadShader(_shader);
+    }
+
+    private static Mesh Upload(EngineMesh source)
+    {
+        var vertices = source.vertices.ToArray();
+        var normals = source.normals.ToArray();
+        var indices = source.indices.ToArray();
+        var mesh = new Mesh(vertices.Length, indices.Length / 3);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocIndices();
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            mesh.Vertices[i * 3] = vertices[i].X;
+            mesh.Vertices[i * 3 + 1] = vertices[i].Y;
+            mesh.Vertices[i * 3 + 2] = vertices[i].Z;
+            mesh.Normals[i * 3] = normals[i].X;
+            mesh.Normals[i * 3 + 1] = normals[i].Y;
+            mesh.Normals[i * 3 + 2] = normals[i].Z;
+        }
+        indices.AsSpan().CopyTo(new Span<ushort>(mesh.Indices, indices.Length));
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+}
