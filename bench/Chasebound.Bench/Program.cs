@@ -3,7 +3,7 @@ namespace Chasebound.Bench;
 /// <summary>
 /// dotnet run -c Release --project bench/Chasebound.Bench [-- mode ...]
 /// Modes: engine (idle frames), store, physics, sim, render, scene (gameplay drawn against a bare loop), growth
-/// (track length); no mode runs all that work on this machine.
+/// (track length), replay (recording cost and size); no mode runs all that work on this machine.
 /// </summary>
 internal static class Program
 {
@@ -16,6 +16,7 @@ internal static class Program
         ["render"] = RenderBenchmark.Run,
         ["scene"] = SceneRenderBenchmark.Run,
         ["growth"] = GrowthBenchmark.Run,
+        ["replay"] = ReplayBenchmark.Run,
     };
 
     private static int Main(string[] args)

@@ -2,6 +2,7 @@ using Chasebound.Desktop.Hosting;
 using Chasebound.Desktop.Options;
 using Chasebound.Engine.Diagnostics;
 using Chasebound.Engine.Platform;
+using Chasebound.Replays;
 
 namespace Chasebound.Desktop;
 
@@ -29,15 +30,34 @@ internal static class Program
             return 2;
         }
 
+        ReplayFile? replay = null;
+        if (options.ReplayFile is not null)
+        {
+            try
+            {
+                replay = ReplayFile.Load(options.ReplayFile);
+            }
+            catch (ReplayException ex)
+            {
+                Console.Error.WriteLine($"chasebound: {LogText.OneLine(ex.Message)}");
+                return 1;
+            }
+        }
+
         try
         {
             using var signals = ShutdownSignals.Listen();
+            if (replay is not null && options.Headless)
+            {
+                // A replay neither reads nor writes the player's data folder.
+                return HeadlessRunner.Replay(replay, signals);
+            }
             using var data = DataFolderGate.Open(options.DataDirectory);
             if (options.Headless)
             {
                 return HeadlessRunner.Run(options, data, signals);
             }
-            using var app = new DesktopApp(options, data, signals: signals);
+            using var app = new DesktopApp(options, data, signals: signals, replay: replay);
             app.Run();
             return 0;
         }

@@ -16,6 +16,7 @@ using Chasebound.Engine.Rendering;
 using Chasebound.Engine.UI;
 using Chasebound.Hosting;
 using Chasebound.Player;
+using Chasebound.Replays;
 using Chasebound.Settings;
 using Raylib_cs;
 
@@ -46,38 +47,60 @@ internal sealed class DesktopApp : IDisposable
     private readonly FrameRateCounter _frameRate = new();
     private readonly FixedStepper _stepper = new();
     private readonly ShutdownSignals? _signals;
+    private readonly ReplayRecorder? _recorder;
+    private readonly ReplayPlayback? _playback;
+    private bool _playbackReported;
     private double _lastDropAt = double.NegativeInfinity;
     private long _steps;
     private bool _focused = true;
     private bool _closed;
 
-    public DesktopApp(DesktopOptions options, DataFolderGate data, IScreenshotNumbers? screenshotNumbers = null, ShutdownSignals? signals = null)
+    public DesktopApp(DesktopOptions options, DataFolderGate data, IScreenshotNumbers? screenshotNumbers = null, ShutdownSignals? signals = null, ReplayFile? replay = null)
     {
         _options = options;
         _data = data;
         _signals = signals;
 
-        OpenWindow(options);
+        OpenWindow(options, replay);
         _renderer = new SceneRenderer();
         _ui = new UiPainter(UiPainter.DefaultFontFolder, _renderer.Textures);
         _audio = new RaylibAudioDevice();
         var view = GameView.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _input.View = view;
-        _host = GameHost.Start(new HostOptions
+        if (replay is not null)
         {
-            DataDirectory = data.Root,
-            Seed = options.Seed ?? Environment.TickCount,
-            Clock = SystemClock.Instance,
-            // The autopilot plays through the window's device, so its keys (F11, F12, Escape) still work.
-            Input = options.Autoplay ? new AutopilotInput(_input) : _input,
-            Audio = _audio,
-            ScreenWidth = view.Width,
-            ScreenHeight = view.Height,
-            StartScene = SceneStarter.GameScene(options.Scene, options.Autoplay),
-            RethrowExceptions = false,
-            CullWithoutDrawing = false,
-        });
+            // A replay plays in a host of its own, on the recorded settings; the player's data is not touched.
+            _playback = ReplayPlayback.Start(replay, audio: _audio, cull: false, screenWidth: view.Width, screenHeight: view.Height, badge: true);
+            _host = _playback.Host;
+        }
+        else
+        {
+            _recorder = new ReplayRecorder(options.Autoplay ? new AutopilotInput(_input) : _input, new ReplayFolder(data.Root))
+            {
+                GhostAllowed = !options.Autoplay,
+            };
+            _host = GameHost.Start(new HostOptions
+            {
+                DataDirectory = data.Root,
+                Seed = options.Seed ?? Environment.TickCount,
+                Clock = SystemClock.Instance,
+                // The autopilot plays through the window's device, so its keys (F11, F12, Escape) still work.
+                Input = _recorder,
+                Audio = _audio,
+                ScreenWidth = view.Width,
+                ScreenHeight = view.Height,
+                StartScene = SceneStarter.GameScene(options.Scene, options.Autoplay),
+                RethrowExceptions = false,
+                CullWithoutDrawing = false,
+            });
+            _recorder.Attach(_host.Runtime);
+            ReplayRecorder.WatchRequested += path => ReplayWindow.Open(path, data.Root, _host.Log);
+        }
         ConsoleLogSink.Attach(_host.Log);
+        if (replay?.Problem is not null)
+        {
+            _host.Log.Write(LogLevel.Warning, replay.Problem);
+        }
         if (options.Autoplay)
         {
             _autoplay = new AutoplaySession();
@@ -109,7 +132,7 @@ internal sealed class DesktopApp : IDisposable
     /// <summary>Frames drawn so far.</summary>
     public int Frames { get; private set; }
 
-    private static void OpenWindow(DesktopOptions options)
+    private static void OpenWindow(DesktopOptions options, ReplayFile? replay)
     {
         // raylib crashes inside InitWindow when the display is missing or has no OpenGL, so look first.
         var probe = DisplayCheck.Require();
@@ -120,8 +143,10 @@ internal sealed class DesktopApp : IDisposable
             flags |= ConfigFlags.VSyncHint;
         }
         Raylib.SetConfigFlags(flags);
-        var width = options.HasWindowSize ? options.WindowWidth : 540;
-        var height = options.HasWindowSize ? options.WindowHeight : 960;
+        // A replay opens on the recorded screen, so its presses land on the buttons they pressed.
+        var recordedSize = replay is not null && !options.HasWindowSize;
+        var width = options.HasWindowSize ? options.WindowWidth : recordedSize ? replay!.Header.ScreenWidth : 540;
+        var height = options.HasWindowSize ? options.WindowHeight : recordedSize ? replay!.Header.ScreenHeight : 960;
         RaylibCaptureKey.InitWindowWithoutIt(width, height, "Chasebound");
         X11Display.Release(probe);
         if (!Raylib.IsWindowReady())
@@ -136,7 +161,7 @@ internal sealed class DesktopApp : IDisposable
         var monitor = Raylib.GetCurrentMonitor();
         var monitorWidth = Raylib.GetMonitorWidth(monitor);
         var monitorHeight = Raylib.GetMonitorHeight(monitor);
-        if (!options.HasWindowSize)
+        if (!options.HasWindowSize && !recordedSize)
         {
             (width, height) = WindowSizing.Fit(monitorWidth, monitorHeight);
             Raylib.SetWindowSize(width, height);
@@ -172,10 +197,16 @@ internal sealed class DesktopApp : IDisposable
             ReportDroppedTime(log);
             for (var i = 0; i < steps; i++)
             {
+                _playback?.BeforeStep();
                 _host.Step(FixedStepper.Step);
                 _steps++;
                 RenderWorld.For(runtime).CaptureStep();
                 _autoplay?.AfterFrame(_host);
+            }
+            if (_playback is { Finished: true } && !_playbackReported)
+            {
+                _playbackReported = true;
+                log.Write(LogLevel.Info, _playback.Summary());
             }
 
             if (_input.FullscreenToggleRequested)
@@ -321,7 +352,13 @@ internal sealed class DesktopApp : IDisposable
             return;
         }
         _focused = focused;
+        // A replay sends the recorded pause messages instead, at their steps.
+        if (_playback is not null)
+        {
+            return;
+        }
         _host.Runtime.SendApplicationPause(!focused);
+        _recorder?.ApplicationPaused(!focused);
     }
 
     private static void SaveAskedForScreenshot(Logger log, string file)
@@ -347,6 +384,7 @@ internal sealed class DesktopApp : IDisposable
         }
         _closed = true;
         _host.Log.Write(LogLevel.Error, "The connection to the display was lost; the game stops.");
+        _recorder?.Dispose();
         _host.Dispose();
     }
 
@@ -373,7 +411,15 @@ internal sealed class DesktopApp : IDisposable
         _closed = true;
         _settings.Changed -= OnSettingsChanged;
         // Quit goes to the game while its devices still work.
-        _host.Dispose();
+        _recorder?.Dispose();
+        if (_playback is not null)
+        {
+            _playback.Dispose();
+        }
+        else
+        {
+            _host.Dispose();
+        }
         _ui.Dispose();
         _renderer.Dispose();
         _audio.Dispose();

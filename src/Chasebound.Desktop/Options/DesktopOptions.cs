@@ -28,6 +28,9 @@ internal sealed class DesktopOptions
 
     public bool Autoplay { get; set; }
 
+    /// <summary>A recorded run to play again instead of a game; null plays the game.</summary>
+    public string? ReplayFile { get; set; }
+
     public bool Headless { get; set; }
 
     /// <summary>Stop after this many frames; 0 runs until the window closes.</summary>

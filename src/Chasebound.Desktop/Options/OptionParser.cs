@@ -20,6 +20,7 @@ internal static class OptionParser
           --frames N          stop after N frames
           --screenshot FILE   with --frames: save the last frame as a PNG and exit
           --scene NAME        start in this scene: Loading, MainMenu, GamePlay or Demo
+          --replay FILE       play a recorded run again (the data folder's replays/ keeps the last 20 and the best)
           --help              show this text
 
         Controls: the mouse is a finger (press, drag, release to swipe); Up/W/Space jump (swipe up);
@@ -68,7 +69,7 @@ internal static class OptionParser
                 case "--headless":
                     o.Headless = true;
                     break;
-                case "--data-dir" or "--seed" or "--windowed" or "--frames" or "--screenshot" or "--scene":
+                case "--data-dir" or "--seed" or "--windowed" or "--frames" or "--screenshot" or "--scene" or "--replay":
                     string value;
                     if (inline is not null)
                     {
@@ -114,6 +115,10 @@ internal static class OptionParser
         {
             return Fail("--headless has no window: it cannot be used with --screenshot, --windowed or --fullscreen.");
         }
+        if (o.ReplayFile is not null && (o.Autoplay || o.Scene is not null || o.Seed is not null))
+        {
+            return Fail("--replay plays a recorded run as it was: it cannot be used with --autoplay, --scene or --seed.");
+        }
         return new OptionParseResult(o, null);
     }
 
@@ -121,6 +126,13 @@ internal static class OptionParser
     {
         switch (name)
         {
+            case "--replay":
+                if (value.Length == 0)
+                {
+                    return "--replay needs a replay file.";
+                }
+                o.ReplayFile = value;
+                return null;
             case "--data-dir":
                 if (value.Length == 0)
                 {

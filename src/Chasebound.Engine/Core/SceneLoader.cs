@@ -133,6 +133,8 @@ public sealed class SceneLoader
         _async.Clear();
 
         ActiveScene = new Scene(definition.Name, IndexOf(definition.Name)) { isLoaded = true };
+        // A new scene's physics starts on a whole step, so a scene plays the same whatever ran before it.
+        _runtime.Time.FixedAccumulator = 0;
         Log.Info($"Scene \"{definition.Name}\" loaded");
         using (objects.DeferActivation())
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Chasebound.Engine.Core;
 using Chasebound.Engine.Rendering;
 using Chasebound.Engine.UI;
+using Chasebound.Replays;
 using Chasebound.Screens.Run;
 using Chasebound.Services;
 using static Chasebound.Content.RunHudWidgets;
@@ -26,6 +27,7 @@ public static class RunEndPopups
     public const string DoubleCoinsButton = "DoubleCoinsButton";
     public const string GameOverRestartButton = "GameOverRestartButton";
     public const string GameOverHomeButton = "GameOverHomeButton";
+    public const string WatchRunButton = "WatchRunButton";
     public const string ResumeButton = "ResumeButton";
     public const string PauseRestartButton = "PauseRestartButton";
     public const string PauseHomeButton = "PauseHomeButton";
@@ -153,16 +155,19 @@ public static class RunEndPopups
         badge.SetActive(false);
         ui.newBestBadge = badge;
 
-        ui.gameoverScoreText = Row(card, "Score", -300f, 56);
-        ui.gameoverBestScoreText = Row(card, "Best", -385f, 44);
-        ui.gameoverCoinsText = Row(card, "Coins", -470f, 44);
+        ui.gameoverScoreText = Row(card, "Score", -285f, 56);
+        ui.gameoverBestScoreText = Row(card, "Best", -350f, 44);
+        ui.gameoverCoinsText = Row(card, "Coins", -415f, 44);
+        RunChart.Build(card, new Vector2(0f, -478f), new Vector2(480f, 118f));
 
-        offer.Coin2XBtn = Button(card, DoubleCoinsButton, new Vector2(0f, -580f), new Vector2(480f, 100f), Video, "DOUBLE COINS (VIDEO)",
+        offer.Coin2XBtn = Button(card, DoubleCoinsButton, new Vector2(0f, -660f), new Vector2(480f, 84f), Video, "DOUBLE COINS (VIDEO)",
             PrimaryText, offer.OnDoubleCoinsVideoButtonClicked, 34);
-        Button(card, GameOverRestartButton, new Vector2(0f, -700f), new Vector2(480f, 110f), Primary, "RUN AGAIN", PrimaryText,
+        Button(card, GameOverRestartButton, new Vector2(0f, -760f), new Vector2(480f, 100f), Primary, "RUN AGAIN", PrimaryText,
             ui.OnGameRestartButtonClickedGO);
-        Button(card, GameOverHomeButton, new Vector2(0f, -830f), new Vector2(480f, 100f), Secondary, "HOME", Color.white,
-            ui.OnHomeButtonClickedGO);
+        Button(card, WatchRunButton, new Vector2(-125f, -876f), new Vector2(230f, 84f), Quiet, "WATCH RUN", Color.white,
+            ReplayRecorder.RequestWatch, 34);
+        Button(card, GameOverHomeButton, new Vector2(125f, -876f), new Vector2(230f, 84f), Secondary, "HOME", Color.white,
+            ui.OnHomeButtonClickedGO, 38);
         return root;
     }
 

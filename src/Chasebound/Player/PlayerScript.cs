@@ -51,6 +51,11 @@ public sealed class PlayerScript : Behaviour
 
     protected override void Start()
     {
+        // A runner that died inside a no-tilt zone never left it; the next run still starts with its tilt on.
+        if (GameManager.instance is { } gm)
+        {
+            gm.playercheck = false;
+        }
         magnetObject?.SetActive(false);
         var constants = PlayerConstants.instance!;
         gravity = constants.gravity;

@@ -47,6 +47,10 @@ public class OptionParserTests
     [InlineData("--headless --frames 5 --screenshot a.png", "--headless has no window")]
     [InlineData("--mute=yes", "--mute takes no value")]
     [InlineData("--data-dir=", "--data-dir needs a folder")]
+    [InlineData("--replay", "--replay needs a value")]
+    [InlineData("--replay=", "--replay needs a replay file")]
+    [InlineData("--replay a.cbr --autoplay", "--replay plays a recorded run as it was")]
+    [InlineData("--replay a.cbr --seed 3", "--replay plays a recorded run as it was")]
     public void Bad_command_lines_say_what_is_wrong(string line, string message)
     {
         var result = OptionParser.Parse(Split(line));
@@ -57,7 +61,7 @@ public class OptionParserTests
     [Fact]
     public void Help_names_every_option()
     {
-        foreach (var option in new[] { "--data-dir", "--seed", "--windowed", "--fullscreen", "--no-vsync", "--mute", "--autoplay", "--headless", "--frames", "--screenshot", "--scene", "--help" })
+        foreach (var option in new[] { "--data-dir", "--seed", "--windowed", "--fullscreen", "--no-vsync", "--mute", "--autoplay", "--headless", "--frames", "--screenshot", "--scene", "--replay", "--help" })
         {
             Assert.Contains(option, OptionParser.Usage, StringComparison.Ordinal);
         }

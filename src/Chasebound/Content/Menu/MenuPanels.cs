@@ -83,7 +83,7 @@ internal static class MenuPanels
 
     public static void Settings(Transform canvas, MainMenu menu)
     {
-        var root = Panel(canvas, "SettingsPopup", new Vector2(600f, 790f), "SETTINGS", out var card);
+        var root = Panel(canvas, "SettingsPopup", new Vector2(600f, 904f), "SETTINGS", out var card);
         var sound = MenuKit.Button(card, "SoundButton", Top, new Vector2(460f, 104f), new Vector2(0f, -140f), MenuStyle.Row, "", 0,
             Color.white, menu.OnSoundButtonClicked);
         var on = Stretched(sound.transform, "SoundOn");
@@ -101,7 +101,8 @@ internal static class MenuPanels
             Color.white, menu.OnButtonRateUsClicked);
         _ = MenuKit.Button(card, "LeaderboardButton", Top, new Vector2(460f, 104f), new Vector2(0f, -512f), MenuStyle.Row, "LEADERBOARD", 36,
             Color.white, menu.Show_Leader_Board);
-        _ = MenuKit.Button(card, MoreSettingsButtonName, Top, new Vector2(460f, 104f), new Vector2(0f, -636f), MenuStyle.Neutral,
+        _ = Replays.GhostToggle.Build(card, new Vector2(0f, -636f));
+        _ = MenuKit.Button(card, MoreSettingsButtonName, Top, new Vector2(460f, 104f), new Vector2(0f, -760f), MenuStyle.Neutral,
             "VOLUME, SCREEN & KEYS", 32, Color.white, menu.OnMoreSettingsClicked);
         _ = Cross(card, menu.OnSettingsCrossClicked);
 
