@@ -1,9 +1,9 @@
 using System.Numerics;
+using Chasebound.Desktop.Rendering;
 using Chasebound.Engine.Rendering;
 using Raylib_cs;
 using EngineMesh = Chasebound.Engine.Rendering.Mesh;
 using Color = Raylib_cs.Color;
-using Material = Raylib_cs.Material;
 using Mesh = Raylib_cs.Mesh;
 
 namespace Chasebound.Bench;
@@ -15,48 +15,11 @@ namespace Chasebound.Bench;
 /// </summary>
 internal sealed unsafe class BareSceneMeshes : IDisposable
 {
-    private const string Vertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        in mat4 instanceTransform;
-        uniform mat4 mvp;
-        out vec3 normal;
-        void main()
-        {
-            normal = mat3(instanceTransform) * vertexNormal;
-            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    private const string Fragment = """
-        #version 330
-        in vec3 normal;
-        uniform vec4 colDiffuse;
-        out vec4 finalColor;
-        void main()
-        {
-            float d = max(dot(normalize(normal), normalize(vec3(0.3, 1.0, -0.5))), 0.0);
-            finalColor = vec4(colDiffuse.rgb * (0.35 + 0.65 * d), 1.0);
-        }
-        """;
-
-    private readonly Shader _shader;
-    private readonly Material _material;
+    private readonly BareLitMaterial _lit = new();
     private readonly Dictionary<int, Mesh> _meshes = new();
     private readonly Dictionary<int, List<Matrix4x4>> _placements = new();
     private readonly List<int> _order = new();
     private Matrix4x4[] _scratch = new Matrix4x4[256];
-
-    public BareSceneMeshes()
-    {
-        _shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
-        _shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Raylib.GetShaderLocation(_shader, "mvp");
-        _shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(_shader, "instanceTransform");
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader;
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(123, 182, 97, 255);
-    }
 
     /// <summary>Instanced draw calls of the last frame (one per mesh).</summary>
     public int DrawCalls { get; private set; }
@@ -110,7 +73,7 @@ internal sealed unsafe class BareSceneMeshes : IDisposable
                 _scratch = new Matrix4x4[list.Count * 2];
             }
             list.CopyTo(_scratch);
-            Raylib.DrawMeshInstanced(_meshes[id], _material, _scratch, list.Count);
+            Raylib.DrawMeshInstanced(_meshes[id], _lit.Material, _scratch, list.Count);
             DrawCalls++;
             Instances += list.Count;
         }
@@ -124,7 +87,7 @@ internal sealed unsafe class BareSceneMeshes : IDisposable
         {
             Raylib.UnloadMesh(mesh);
         }
-        Raylib.UnloadShader(_shader);
+        _lit.Dispose();
     }
 
     private static Mesh Upload(EngineMesh source)
