@@ -14,6 +14,8 @@ internal static class SimulationBenchmark
     // frame, and a run with the pilot touches new code for a long while (pieces, blocks, moves).
     private const int Warmup = 3600;
     private const int Frames = 3600;
+    private const int WarmupPauseEvery = 300;
+    private const int WarmupPauseMs = 150;
     private const float FrameTime = 1f / 60f;
 
     public static BenchReport Run()
@@ -26,6 +28,13 @@ internal static class SimulationBenchmark
         {
             Step(host);
             session.AfterFrame(host);
+            if ((i + 1) % WarmupPauseEvery == 0)
+            {
+                // The game's frames are 16 ms apart, the benchmark's a few microseconds: pauses give the runtime the
+                // wall time it takes to compile the frame's code to its final form, as it has in the first seconds of
+                // a real run. The play itself does not see them (the clock is stepped).
+                Thread.Sleep(WarmupPauseMs);
+            }
         }
 
         var samples = new double[Frames];
