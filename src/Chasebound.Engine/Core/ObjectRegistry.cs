@@ -411,10 +411,13 @@ internal sealed class ObjectRegistry : IDueListener
         {
             callback(b);
         }
-        catch (Exception ex) when (_runtime.AbsorbFault(ex, $"{b.GetType().Name} on '{b.name}'"))
+        catch (Exception ex) when (_runtime.AbsorbFault(ex, FaultContext(b)))
         {
         }
     }
+
+    /// <summary>How a fault in a behaviour's callback is named in the log.</summary>
+    internal static string FaultContext(Behaviour b) => $"{b.GetType().Name} on '{b.name}'";
 
     /// <summary>Runs Start once, before anything else the behaviour is sent (a contact can come before the Start pass).</summary>
     internal void EnsureStarted(Behaviour b)

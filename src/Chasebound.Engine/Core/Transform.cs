@@ -32,8 +32,8 @@ public sealed class Transform : Component
     internal IPlacementWatcher? watcher;
 
     /// <summary>
-    /// On a top-level object: grows whenever anything below it (or itself) moves from a placement some cache was
-    /// built on, so a box around the whole subtree can tell it is stale.
+    /// Grows whenever anything below it (or itself) moves from a placement some cache was built on, so a box around
+    /// the whole subtree can tell it is stale (a move of a parent shows in <see cref="worldVersion"/> instead).
     /// </summary>
     internal int subtreeVersion;
 
@@ -46,9 +46,34 @@ public sealed class Transform : Component
     {
         if (_worldValid)
         {
-            // A cache may hold this placement: the subtree's box does too, then.
-            root.subtreeVersion++;
+            // A cache may hold this placement: the boxes of the subtrees around it do too, then.
+            MarkSubtreesChanged();
             Invalidate();
+        }
+    }
+
+    private void MarkSubtreesChanged()
+    {
+        for (var t = this; t is not null; t = t._parent)
+        {
+            t.subtreeVersion++;
+        }
+    }
+
+    /// <summary>
+    /// The top-level object's child this transform lies under (itself at depth one, or when it is top-level):
+    /// the unit a piece is culled in below the piece itself.
+    /// </summary>
+    internal Transform cullRoot
+    {
+        get
+        {
+            var t = this;
+            while (t._parent?._parent is not null)
+            {
+                t = t._parent;
+            }
+            return t;
         }
     }
 
@@ -396,7 +421,7 @@ public sealed class Transform : Component
     {
         if (_parent is not null)
         {
-            root.subtreeVersion++;
+            MarkSubtreesChanged();
             _parent._children.Remove(this);
             _parent = null;
             s_hierarchyVersion++;

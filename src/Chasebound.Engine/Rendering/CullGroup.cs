@@ -20,6 +20,9 @@ internal sealed class CullGroup
     public int index;
     public bool culled;
 
+    /// <summary>Seen, and its box wholly in the main view past the near cull: every part is seen without a test of its own.</summary>
+    public bool inside;
+
     /// <summary>Members with a mesh, as of the last box.</summary>
     public int meshCount;
 
@@ -149,6 +152,7 @@ internal sealed class CullGroup
         ClearMoved();
         _untracked = false;
         culled = false;
+        inside = false;
         _version = -1;
         _hasBox = false;
         _hidden = false;
@@ -167,10 +171,10 @@ internal sealed class CullGroup
     {
         var r0 = root!;
         var version = r0.subtreeVersion;
-        if (version != _version)
+        var rootVersion = r0.worldVersion;
+        if (version != _version || rootVersion != _rootVersion)
         {
             _version = version;
-            var rootVersion = r0.worldVersion;
             var fresh = rootVersion != _rootVersion || !_hasBox;
             _rootVersion = rootVersion;
             if (fresh || _untracked)

@@ -58,6 +58,21 @@ public readonly struct Frustum
                Inside(_top, c, e) && Inside(_near, c, e) && Inside(_far, c, e);
     }
 
+    /// <summary>
+    /// Whether the box lies wholly inside, with a little room to spare: then any box within it meets the view too,
+    /// whatever rounding its own test sees.
+    /// </summary>
+    internal bool Encloses(in Bounds bounds)
+    {
+        var c = bounds.center;
+        var e = bounds.extents;
+        return Within(_left, c, e) && Within(_right, c, e) && Within(_bottom, c, e) &&
+               Within(_top, c, e) && Within(_near, c, e) && Within(_far, c, e);
+    }
+
+    /// <summary>Room kept between two values compared for a box inside another, well above float rounding.</summary>
+    internal static float Slack(float a, float b) => 1e-4f * (MathF.Abs(a) + MathF.Abs(b) + 1f);
+
     public bool Contains(Vector3 point) =>
         Plane.DotCoordinate(_left, point) >= 0f && Plane.DotCoordinate(_right, point) >= 0f &&
         Plane.DotCoordinate(_bottom, point) >= 0f && Plane.DotCoordinate(_top, point) >= 0f &&
@@ -68,6 +83,14 @@ public readonly struct Frustum
         var n = p.Normal;
         var radius = (MathF.Abs(n.X) * e.X) + (MathF.Abs(n.Y) * e.Y) + (MathF.Abs(n.Z) * e.Z);
         return Vector3.Dot(n, c) + p.D >= -radius;
+    }
+
+    private static bool Within(in Plane p, Vector3 c, Vector3 e)
+    {
+        var n = p.Normal;
+        var radius = (MathF.Abs(n.X) * e.X) + (MathF.Abs(n.Y) * e.Y) + (MathF.Abs(n.Z) * e.Z);
+        var distance = Vector3.Dot(n, c) + p.D;
+        return distance - radius > Slack(distance, radius);
     }
 
     private static Plane Make(Vector4 v)

@@ -29,6 +29,9 @@ public sealed class MeshRenderer : Behaviour, IPlacementWatcher
     /// <summary>The transform's world version when the group last took in this renderer's box.</summary>
     internal int groupSeen = -1;
 
+    /// <summary>The batch it went into last, tried first at the next gather.</summary>
+    internal RenderBatch? batch;
+
     /// <summary>Waiting in its group's list of parts that moved.</summary>
     internal bool groupQueued;
 
