@@ -291,23 +291,23 @@ public sealed class RenderWorld
         return hiddenWithMesh;
     }
 
+    /// <summary>
+    /// After objects changed parents somewhere: only the renderers whose culling root is no longer their group's
+    /// move, so a piece taking on an obstacle leaves every other group and its box as it was.
+    /// </summary>
     private void Regroup()
     {
         _groupedHierarchy = Transform.HierarchyVersion;
-        for (var g = 0; g < _groups.Count; g++)
-        {
-            _groups[g].Release();
-            _spareGroups.Push(_groups[g]);
-        }
-        _groups.Clear();
         for (var i = 0; i < _rendererCount; i++)
         {
-            _renderers[i].group = null;
-        }
-        _groupByRoot.Clear();
-        for (var i = 0; i < _rendererCount; i++)
-        {
-            Join(_renderers[i]);
+            var r = _renderers[i];
+            var group = r.group;
+            if (group is not null && ReferenceEquals(group.root, r.placement.cullRoot))
+            {
+                continue;
+            }
+            Leave(r);
+            Join(r);
         }
     }
 

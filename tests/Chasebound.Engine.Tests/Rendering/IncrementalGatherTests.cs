@@ -1,0 +1,264 @@
+using System.Numerics;
+using Chasebound.Engine.Core;
+using Chasebound.Engine.Rendering;
+
+namespace Chasebound.Engine.Tests.Rendering;
+
+/// <summary>
+/// The gather keeps groups, boxes and batches from frame to frame. Whatever happens to a renderer between two
+/// gathers, the frame must say what a renderer-by-renderer test at the live placements says: seen or not, in the
+/// batch of its own mesh and material, exactly once, at its own matrix.
+/// </summary>
+public class IncrementalGatherTests
+{
+    public static TheoryData<string> Changes => new()
+    {
+        "moved out", "moved in", "switched off", "object off", "reparented across pieces", "reparented to top level",
+        "destroyed", "mesh changed", "material changed", "piece turned", "grandchild spun",
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void After_a_change_every_renderer_is_culled_and_batched_as_on_its_own(string change)
+    {
+        using var world = new TestWorld();
+        var scene = new Scene3();
+        var render = RenderWorld.For(world.Runtime);
+        render.Gather();
+        AssertMatchesOwnTests(render, scene.All, "before");
+
+        var target = scene.Grandchild;
+        switch (change)
+        {
+            case "moved out":
+                target.transform.position = new Vector3(0f, 0f, -40f);
+                break;
+            case "moved in":
+                scene.Far.transform.position = new Vector3(0.5f, 0f, 12f);
+                break;
+            case "switched off":
+                target.enabled = false;
+                break;
+            case "object off":
+                target.gameObject.SetActive(false);
+                break;
+            case "reparented across pieces":
+                target.transform.SetParent(scene.Far.transform.parent, true);
+                break;
+            case "reparented to top level":
+                target.transform.SetParent(null, true);
+                break;
+            case "destroyed":
+                EngineObject.Destroy(target.gameObject);
+                world.Step();
+                break;
+            case "mesh changed":
+                target.mesh = Mesh.Get(PrimitiveType.Sphere);
+                break;
+            case "material changed":
+                target.sharedMaterial = scene.Other;
+                break;
+            case "piece turned":
+                target.transform.root.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+                break;
+            default:
+                target.transform.parent!.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f);
+                break;
+        }
+        for (var frame = 0; frame < 3; frame++)
+        {
+            render.Gather();
+            AssertMatchesOwnTests(render, scene.All, $"{change}, gather {frame}");
+        }
+    }
+
+    [Fact]
+    public void A_long_run_of_random_changes_never_leaves_a_renderer_culled_or_batched_wrong()
+    {
+        using var world = new TestWorld();
+        var scene = new Scene3();
+        var render = RenderWorld.For(world.Runtime);
+        var random = new Random(11);
+        for (var step = 0; step < 400; step++)
+        {
+            var r = scene.All[random.Next(scene.All.Count)];
+            var t = r.transform;
+            switch (random.Next(8))
+            {
+                case 0:
+                    t.localPosition += new Vector3(random.NextSingle() - 0.5f, 0f, (random.NextSingle() - 0.5f) * 8f);
+                    break;
+                case 1:
+                    (t.parent ?? t).localRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, random.NextSingle());
+                    break;
+                case 2:
+                    t.root.position += new Vector3(0f, 0f, (random.NextSingle() - 0.5f) * 20f);
+                    break;
+                case 3:
+                    r.enabled = !r.enabled;
+                    break;
+                case 4:
+                    var piece = scene.Pieces[random.Next(scene.Pieces.Length)];
+                    var onto = piece.childCount > 0 ? piece.GetChild(random.Next(piece.childCount)) : piece;
+                    if (!onto.IsChildOf(t))
+                    {
+                        t.SetParent(onto, true);
+                    }
+                    break;
+                case 5:
+                    r.sharedMaterial = random.Next(2) == 0 ? scene.Other : null;
+                    break;
+                case 6:
+                    scene.Camera.transform.position += new Vector3(0f, 0f, (random.NextSingle() - 0.5f) * 6f);
+                    break;
+                default:
+                    t.localScale = new Vector3(0.5f + random.NextSingle());
+                    break;
+            }
+            render.Gather();
+            AssertMatchesOwnTests(render, scene.All, $"step {step}");
+        }
+    }
+
+    [Fact]
+    public void A_batch_left_idle_long_enough_to_be_taken_back_still_draws_its_renderer_right_later()
+    {
+        using var world = new TestWorld();
+        var scene = new Scene3();
+        var render = RenderWorld.For(world.Runtime);
+        var target = scene.Grandchild;
+        render.Gather();
+        var before = FindBatch(render.frame, target);
+
+        target.enabled = false;
+        for (var i = 0; i < 1300; i++)
+        {
+            render.Gather();
+        }
+        target.enabled = true;
+        target.sharedMaterial = scene.Other;
+        render.Gather();
+        AssertMatchesOwnTests(render, scene.All, "material changed while away");
+        target.sharedMaterial = before.material;
+        render.Gather();
+        AssertMatchesOwnTests(render, scene.All, "material back");
+    }
+
+    [Fact]
+    public void Batches_come_in_the_order_their_first_renderer_does_whatever_the_gather_before()
+    {
+        using var world = new TestWorld();
+        var scene = new Scene3();
+        var render = RenderWorld.For(world.Runtime);
+        render.Gather();
+        var first = render.frame.batches[0];
+        var firstRenderer = first.renderers[0];
+
+        // Its batch leaves the frame for a while and comes back behind the others: it is first again when the
+        // renderer that opens the list is drawn first.
+        firstRenderer.enabled = false;
+        render.Gather();
+        firstRenderer.enabled = true;
+        render.Gather();
+        Assert.Same(firstRenderer.mesh, render.frame.batches[0].mesh);
+        Assert.Contains(firstRenderer, render.frame.batches[0].renderers.ToArray());
+    }
+
+    private static RenderBatch FindBatch(RenderFrame frame, MeshRenderer r)
+    {
+        foreach (var b in frame.batches)
+        {
+            if (b.renderers.IndexOf(r) >= 0)
+            {
+                return b;
+            }
+        }
+        throw new Xunit.Sdk.XunitException($"{r.name} is in no batch");
+    }
+
+    /// <summary>Each renderer tested on its own at its live placement, against what the gather said.</summary>
+    private static void AssertMatchesOwnTests(RenderWorld render, List<MeshRenderer> all, string when)
+    {
+        var frame = render.frame;
+        var frustum = new Frustum(frame.viewProjection);
+        var drawn = new Dictionary<MeshRenderer, (RenderBatch Batch, Matrix4x4 Matrix)>();
+        foreach (var batch in frame.batches)
+        {
+            for (var i = 0; i < batch.count; i++)
+            {
+                Assert.True(drawn.TryAdd(batch.renderers[i], (batch, batch.matrices[i])), $"{when}: {batch.renderers[i].name} drawn twice");
+            }
+        }
+        foreach (var r in all)
+        {
+            var live = !r.IsDestroyed && r.isActiveAndEnabled && r.mesh is not null;
+            var seen = live && frustum.Intersects(r.bounds);
+            Assert.True(seen == r.isVisible, $"{when}: {r.name} isVisible {r.isVisible}, on its own {seen}");
+            Assert.True(seen == drawn.ContainsKey(r), $"{when}: {r.name} drawn {drawn.ContainsKey(r)}, on its own {seen}");
+            if (!seen)
+            {
+                continue;
+            }
+            var (b, m) = drawn[r];
+            Assert.Same(r.mesh, b.mesh);
+            Assert.Same(r.sharedMaterial ?? render.defaultMaterial, b.material);
+            var expected = TransformMath.LocalToWorld(r.transform);
+            for (var row = 0; row < 4; row++)
+            {
+                for (var col = 0; col < 4; col++)
+                {
+                    Assert.True(MathF.Abs(expected[row, col] - m[row, col]) < 1e-3f, $"{when}: {r.name} matrix [{row},{col}]");
+                }
+            }
+        }
+    }
+
+    /// <summary>Three pieces three levels deep (piece, part, detail), one in view, one half in, one far ahead.</summary>
+    private sealed class Scene3
+    {
+        public Scene3()
+        {
+            Camera = RenderScene.AddCamera(far: 60f);
+            Other = new Material("Other", Color.red);
+            Pieces = new Transform[3];
+            for (var p = 0; p < Pieces.Length; p++)
+            {
+                var piece = new GameObject($"Piece{p}").transform;
+                piece.position = new Vector3(p == 1 ? 6f : 0f, 0f, 10f + (p * 45f));
+                Pieces[p] = piece;
+                for (var c = 0; c < 3; c++)
+                {
+                    var part = RenderScene.AddCube(Vector3.Zero);
+                    part.name = $"Part{p}.{c}";
+                    part.transform.SetParent(piece, false);
+                    part.transform.localPosition = new Vector3((c - 1) * 3f, 0f, c * 4f);
+                    All.Add(part);
+                    for (var d = 0; d < 2; d++)
+                    {
+                        var detail = RenderScene.AddCube(Vector3.Zero, d == 0 ? null : Other, 0.5f, d == 0 ? PrimitiveType.Cube : PrimitiveType.Sphere);
+                        detail.name = $"Detail{p}.{c}.{d}";
+                        detail.transform.SetParent(part.transform, false);
+                        detail.transform.localPosition = new Vector3(0f, 1f + d, 1f);
+                        All.Add(detail);
+                    }
+                }
+            }
+            Grandchild = All[2];
+            Far = All[^1];
+        }
+
+        public Camera Camera { get; }
+
+        public Material Other { get; }
+
+        public Transform[] Pieces { get; }
+
+        public List<MeshRenderer> All { get; } = new();
+
+        /// <summary>A detail two levels under the piece in view.</summary>
+        public MeshRenderer Grandchild { get; }
+
+        /// <summary>A detail of the piece far ahead, out of view.</summary>
+        public MeshRenderer Far { get; }
+    }
+}
