@@ -120,6 +120,120 @@ public class IncrementalGatherTests
         }
     }
 
+    public static TheoryData<string> WhileTurning => new()
+    {
+        "hidden child slides into view", "hidden turner moves into view", "hidden turner's parent moves into view",
+        "child added below, in view", "hidden turner scaled up", "part switched off and on", "child re-parented into view",
+        "parent turns too", "camera comes round", "seen child slides out",
+    };
+
+    [Theory]
+    [MemberData(nameof(WhileTurning))]
+    public void Parts_below_a_transform_that_keeps_turning_are_culled_right_whatever_else_happens(string change)
+    {
+        using var world = new TestWorld();
+        var scene = new Scene3();
+        var render = RenderWorld.For(world.Runtime);
+        // A coin-like turner two levels under each piece, with a part on it and a part off its axis below it.
+        var turners = new List<Transform>();
+        foreach (var piece in scene.Pieces)
+        {
+            var turner = new GameObject("Turner").transform;
+            turner.SetParent(piece.GetChild(1), false);
+            turner.localPosition = new Vector3(0f, 0f, 2f);
+            var face = RenderScene.AddCube(Vector3.Zero);
+            face.name = "Face";
+            face.transform.SetParent(turner, false);
+            var arm = RenderScene.AddCube(Vector3.Zero, scene.Other, 0.5f);
+            arm.name = "Arm";
+            arm.transform.SetParent(turner, false);
+            arm.transform.localPosition = new Vector3(4f, 0f, 0f);
+            scene.All.Add(face);
+            scene.All.Add(arm);
+            turners.Add(turner);
+        }
+        var seen = turners[0];
+        var hidden = turners[2];
+        // The far turner's arm is long: as it swings round it comes into view while the rest of its piece stays out.
+        hidden.GetChild(1).localPosition = new Vector3(55f, 0f, 0f);
+        var intoView = new Vector3(0f, 0.5f, 14f);
+        var visibleBefore = 0;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            // The change comes right after a turn, before anything asked for the placements the turn left stale.
+            foreach (var turner in turners)
+            {
+                turner.localRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.2f);
+            }
+            if (frame == 30)
+            {
+                Assert.All(turners, t => Assert.True(t.spinReach >= 0f, $"{t.root.name} measured no reach"));
+                Change(change, scene, render, seen, hidden, intoView);
+            }
+            if (change == "parent turns too" && frame >= 30)
+            {
+                hidden.parent!.localRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.05f);
+                seen.parent!.localRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.05f);
+            }
+            render.Gather();
+            AssertMatchesOwnTests(render, scene.All, $"{change}, frame {frame}");
+            if (frame == 29)
+            {
+                visibleBefore = render.frame.visibleCount;
+            }
+            else if (frame == 30 && change.Contains("view", StringComparison.Ordinal))
+            {
+                // The case does what it says: something hidden came into view.
+                Assert.True(render.frame.visibleCount > visibleBefore, $"{visibleBefore} seen before, {render.frame.visibleCount} after");
+            }
+        }
+    }
+
+    private static void Change(string change, Scene3 scene, RenderWorld render, Transform seen, Transform hidden, Vector3 intoView)
+    {
+        var arm = hidden.GetChild(1);
+        switch (change)
+        {
+            case "hidden child slides into view":
+                arm.position = intoView;
+                break;
+            case "hidden turner moves into view":
+                hidden.position = intoView;
+                break;
+            case "hidden turner's parent moves into view":
+                hidden.parent!.position = intoView;
+                break;
+            case "child added below, in view":
+                var extra = RenderScene.AddCube(intoView);
+                extra.name = "Extra";
+                extra.transform.SetParent(arm, true);
+                scene.All.Add(extra);
+                break;
+            case "hidden turner scaled up":
+                hidden.localScale = new Vector3(30f);
+                break;
+            case "part switched off and on":
+                var part = arm.GetComponent<MeshRenderer>()!;
+                part.enabled = false;
+                render.Gather();
+                part.enabled = true;
+                arm.position = intoView;
+                break;
+            case "child re-parented into view":
+                arm.SetParent(scene.Pieces[0], true);
+                arm.position = intoView;
+                break;
+            case "parent turns too":
+                break;
+            case "camera comes round":
+                scene.Camera.transform.position = hidden.position - new Vector3(0f, 0f, 10f);
+                break;
+            default:
+                seen.GetChild(1).localPosition = new Vector3(0f, 0f, -60f);
+                break;
+        }
+    }
+
     [Fact]
     public void A_batch_left_idle_long_enough_to_be_taken_back_still_draws_its_renderer_right_later()
     {
