@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Chasebound.Engine.Core;
 
 namespace Chasebound.Engine.Rendering;
@@ -50,6 +51,7 @@ public readonly struct Frustum
     /// False only when the box is wholly outside one plane; a box near a corner may be reported as
     /// meeting the view, which is the safe side for drawing.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Intersects(in Bounds bounds)
     {
         var c = bounds.center;
@@ -78,6 +80,7 @@ public readonly struct Frustum
         Plane.DotCoordinate(_bottom, point) >= 0f && Plane.DotCoordinate(_top, point) >= 0f &&
         Plane.DotCoordinate(_near, point) >= 0f && Plane.DotCoordinate(_far, point) >= 0f;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool Inside(in Plane p, Vector3 c, Vector3 e)
     {
         var n = p.Normal;

@@ -199,7 +199,7 @@ public sealed class RenderWorld
                 visible++;
                 continue;
             }
-            var stepped = r.steps.capture == _capture && _capture > 0;
+            var stepped = _capture > 0 && r.steps.capture == _capture;
             var world = stepped ? r.steps.At(alpha) : r.placement.WorldMatrix;
             var box = stepped ? mesh.bounds.Transformed(world) : r.LiveBounds(mesh);
             var inMain = main is not null && mainFrustum.Intersects(box) && !Passed(box, f.cameraPosition, f.cameraForward, nearCull);
