@@ -100,6 +100,8 @@ public sealed class EngineRuntime : IDisposable
     /// <summary>What the backend draws; made on first use.</summary>
     public RenderWorld RenderWorld => _renderWorld ??= new RenderWorld(this);
 
+    internal RenderWorld? RenderWorldIfMade => _renderWorld;
+
     /// <summary>Routine waits, timed calls and delayed destroys, on the scaled game clock.</summary>
     internal DueQueue DueTimes { get; }
 

@@ -37,7 +37,10 @@ public sealed class Transform : Component
     /// </summary>
     internal int subtreeVersion;
 
-    /// <summary>Grows whenever any object is re-parented or detached, so groupings by root can tell they are stale.</summary>
+    /// <summary>Waiting in the render world's list of objects that got a new parent.</summary>
+    internal bool regroupQueued;
+
+    /// <summary>Grows whenever any object is re-parented or detached, so caches of who is under what can tell they are stale.</summary>
     internal static int HierarchyVersion => s_hierarchyVersion;
 
     private static int s_hierarchyVersion;
@@ -429,6 +432,7 @@ public sealed class Transform : Component
         _parent = newParent;
         newParent?._children.Add(this);
         s_hierarchyVersion++;
+        gameObject.runtime.RenderWorldIfMade?.OnReparented(this);
         MarkChanged();
 
         if (worldPositionStays)

@@ -24,7 +24,9 @@ public sealed class RenderWorld
     private readonly Dictionary<Transform, CullGroup> _groupByRoot = new(ReferenceEqualityComparer.Instance);
     private readonly List<CullGroup> _groups = new();
     private readonly Stack<CullGroup> _spareGroups = new();
-    private int _groupedHierarchy = -1;
+    // Objects given a new parent since the groups were last brought up to date, and a list to read components into.
+    private readonly List<Transform> _reparented = new();
+    private readonly List<MeshRenderer> _found = new(4);
     private MeshRenderer[] _renderers = new MeshRenderer[256];
     // Each slot's group beside the renderers, so a frame passes over hidden pieces without touching their parts.
     private CullGroup?[] _slotGroups = new CullGroup?[256];
@@ -100,7 +102,7 @@ public sealed class RenderWorld
             var r = _renderers[i];
             r.steps.Capture(r.placement.WorldMatrix, _capture);
         }
-        if (_groupedHierarchy != Transform.HierarchyVersion)
+        if (_reparented.Count > 0)
         {
             Regroup();
         }
@@ -251,7 +253,7 @@ public sealed class RenderWorld
     /// </summary>
     private int CullGroups(bool hasMain, in Frustum mainFrustum, int others, float nearCull, Vector3 eye, Vector3 forward)
     {
-        if (_groupedHierarchy != Transform.HierarchyVersion)
+        if (_reparented.Count > 0)
         {
             Regroup();
         }
@@ -291,23 +293,63 @@ public sealed class RenderWorld
         return hiddenWithMesh;
     }
 
+    /// <summary>An object of this runtime got a new parent: the renderers at and below it may belong to another group now.</summary>
+    internal void OnReparented(Transform t)
+    {
+        if (!t.regroupQueued)
+        {
+            t.regroupQueued = true;
+            _reparented.Add(t);
+        }
+        if (_reparented.Count >= MaxQueuedReparents)
+        {
+            // A host that never gathers still keeps its groups right, and the list does not hold on to objects long gone.
+            Regroup();
+        }
+    }
+
+    private const int MaxQueuedReparents = 1024;
+
     /// <summary>
-    /// After objects changed parents somewhere: only the renderers whose culling root is no longer their group's
-    /// move, so a piece taking on an obstacle leaves every other group and its box as it was.
+    /// Only the renderers under objects that changed parents are looked at, and only those whose culling root is no
+    /// longer their group's move: a piece taking on an obstacle leaves every other group and its box as it was.
     /// </summary>
     private void Regroup()
     {
-        _groupedHierarchy = Transform.HierarchyVersion;
-        for (var i = 0; i < _rendererCount; i++)
+        // Index loop: nothing here re-parents, but the list is the world's own.
+        for (var i = 0; i < _reparented.Count; i++)
         {
-            var r = _renderers[i];
-            var group = r.group;
-            if (group is not null && ReferenceEquals(group.root, r.placement.cullRoot))
+            var t = _reparented[i];
+            t.regroupQueued = false;
+            if (!t.IsDestroyed)
+            {
+                RegroupBelow(t);
+            }
+        }
+        _reparented.Clear();
+    }
+
+    private void RegroupBelow(Transform t)
+    {
+        t.gameObject.GetComponents(_found);
+        for (var k = 0; k < _found.Count; k++)
+        {
+            var r = _found[k];
+            if (r.slot < 0 || !ReferenceEquals(r.world, this))
             {
                 continue;
             }
-            Leave(r);
-            Join(r);
+            var group = r.group;
+            if (group is null || !ReferenceEquals(group.root, r.placement.cullRoot))
+            {
+                Leave(r);
+                Join(r);
+            }
+        }
+        _found.Clear();
+        for (var c = 0; c < t.childCount; c++)
+        {
+            RegroupBelow(t.GetChild(c));
         }
     }
 
@@ -500,10 +542,7 @@ public sealed class RenderWorld
         r.world = this;
         r.slot = _rendererCount;
         _renderers[_rendererCount++] = r;
-        if (_groupedHierarchy == Transform.HierarchyVersion)
-        {
-            Join(r);
-        }
+        Join(r);
     }
 
     internal void Remove(MeshRenderer r)

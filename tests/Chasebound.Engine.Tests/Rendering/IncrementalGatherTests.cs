@@ -235,6 +235,41 @@ public class IncrementalGatherTests
     }
 
     [Fact]
+    public void Many_objects_moved_between_parents_with_no_gather_between_are_grouped_right_at_the_next()
+    {
+        using var world = new TestWorld();
+        var scene = new Scene3();
+        var render = RenderWorld.For(world.Runtime);
+        render.Gather();
+        // More new parents than the world keeps waiting, some for objects that are gone by the gather.
+        var holders = new List<GameObject>();
+        for (var i = 0; i < 1500; i++)
+        {
+            var holder = new GameObject($"Holder{i}");
+            holder.transform.SetParent(scene.Pieces[i % 3], false);
+            holders.Add(holder);
+        }
+        for (var i = 0; i < scene.All.Count; i++)
+        {
+            scene.All[i].transform.SetParent(holders[(i * 7) % holders.Count].transform, true);
+        }
+        for (var i = 0; i < holders.Count; i += 2)
+        {
+            if (holders[i].transform.childCount == 0)
+            {
+                EngineObject.Destroy(holders[i]);
+            }
+        }
+        world.Step();
+        render.Gather();
+        AssertMatchesOwnTests(render, scene.All, "after the moves");
+        scene.Pieces[0].position += new Vector3(0f, 0f, 70f);
+        scene.Pieces[2].position -= new Vector3(0f, 0f, 85f);
+        render.Gather();
+        AssertMatchesOwnTests(render, scene.All, "after the pieces moved");
+    }
+
+    [Fact]
     public void A_batch_left_idle_long_enough_to_be_taken_back_still_draws_its_renderer_right_later()
     {
         using var world = new TestWorld();
