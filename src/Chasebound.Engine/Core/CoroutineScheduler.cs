@@ -19,6 +19,9 @@ internal sealed class CoroutineScheduler
     private readonly EngineRuntime _runtime;
     private readonly List<Coroutine> _routines = new(64);
     private int _holes;
+
+    // Some routine has waited on another: only then must a stopped routine look for waiters to stop with it.
+    private bool _anyNested;
     private bool _running;
 
     public CoroutineScheduler(EngineRuntime runtime) => _runtime = runtime;
@@ -34,6 +37,7 @@ internal sealed class CoroutineScheduler
         }
         var co = new Coroutine(owner, routine);
         _routines.Add(co);
+        owner.routineCount++;
         Advance(co);
         return co;
     }
@@ -50,6 +54,11 @@ internal sealed class CoroutineScheduler
 
     public void StopAll(Behaviour owner)
     {
+        // Most behaviours that go off run no routine: nothing to walk for them.
+        if (owner.routineCount == 0)
+        {
+            return;
+        }
         for (var i = 0; i < _routines.Count; i++)
         {
             var co = _routines[i];
@@ -144,10 +153,12 @@ internal sealed class CoroutineScheduler
                 co.Until = until.Condition;
                 break;
             case IEnumerator nested:
+                _anyNested = true;
                 co.WaitingFor = Start(co.Owner, nested);
                 co.ResumeFrame = 0;
                 break;
             case Coroutine other:
+                _anyNested = true;
                 co.WaitingFor = other;
                 co.ResumeFrame = 0;
                 break;
@@ -168,8 +179,9 @@ internal sealed class CoroutineScheduler
         co.IsDone = true;
         co.Stopped = stopped;
         co.Sleeping = false;
+        co.Owner.routineCount--;
         _holes++;
-        if (!stopped)
+        if (!stopped || !_anyNested)
         {
             return;
         }
@@ -183,9 +195,13 @@ internal sealed class CoroutineScheduler
         }
     }
 
+    /// <summary>
+    /// Drops finished routines once they are a good part of the list (the pass skips them, and the order of the rest
+    /// is kept either way), so a piece switching off its coins does not close the list up once per coin.
+    /// </summary>
     private void Compact()
     {
-        if (_holes == 0 || _running)
+        if (_holes == 0 || _running || _holes * 4 < _routines.Count)
         {
             return;
         }
@@ -197,7 +213,11 @@ internal sealed class CoroutineScheduler
     {
         foreach (var co in _routines)
         {
-            co.IsDone = true;
+            if (!co.IsDone)
+            {
+                co.IsDone = true;
+                co.Owner.routineCount--;
+            }
             co.Sleeping = false;
         }
         _routines.Clear();

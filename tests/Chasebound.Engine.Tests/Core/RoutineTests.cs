@@ -112,6 +112,50 @@ public class RoutineTests
         }
     }
 
+    [Theory]
+    [InlineData("ran out")]
+    [InlineData("stopped")]
+    [InlineData("stopped all")]
+    [InlineData("nested ran out")]
+    public void After_earlier_routines_ended_however_a_new_one_still_stops_when_its_object_goes_off(string how)
+    {
+        using var world = new TestWorld();
+        var h = NewHost();
+        world.Step();
+        for (var round = 0; round < 3; round++)
+        {
+            switch (how)
+            {
+                case "ran out":
+                    h.StartCoroutine(h.Frames(1));
+                    world.Step(2);
+                    break;
+                case "stopped":
+                    h.StopCoroutine(h.StartCoroutine(h.Frames(5)));
+                    break;
+                case "stopped all":
+                    h.StartCoroutine(h.Frames(5));
+                    h.StartCoroutine(h.Waits(1f));
+                    h.StopAllCoroutines();
+                    break;
+                default:
+                    h.StartCoroutine(h.Outer());
+                    world.RunFor(0.6);
+                    break;
+            }
+        }
+        Assert.Equal(0, world.Runtime.RunningRoutines);
+
+        h.StartCoroutine(h.Frames(100));
+        world.Step();
+        h.gameObject.SetActive(false);
+        Assert.Equal(0, world.Runtime.RunningRoutines);
+        var steps = h.Steps.Count;
+        h.gameObject.SetActive(true);
+        world.Step(3);
+        Assert.Equal(steps, h.Steps.Count);
+    }
+
     [Fact]
     public void A_nested_routine_runs_to_its_end_before_the_outer_goes_on()
     {
