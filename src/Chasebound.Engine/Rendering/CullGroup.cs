@@ -27,6 +27,12 @@ internal sealed class CullGroup
     /// <summary>Seen, and its box wholly in the main view past the near cull: every part is seen without a test of its own.</summary>
     public bool inside;
 
+    /// <summary>Seen at the live placements: the main view's planes its box lies wholly inside of, which its parts need not test.</summary>
+    public int insidePlanes;
+
+    /// <summary>Seen at the live placements, and wholly past the near cull: no part of it has been passed.</summary>
+    public bool beyondNear;
+
     /// <summary>Members with a mesh, as of the last box.</summary>
     public int meshCount;
 
@@ -169,6 +175,8 @@ internal sealed class CullGroup
         _untracked = false;
         culled = false;
         inside = false;
+        insidePlanes = 0;
+        beyondNear = false;
         _version = -1;
         _hasBox = false;
         _hidden = false;

@@ -60,16 +60,30 @@ public readonly struct Frustum
                Inside(_top, c, e) && Inside(_near, c, e) && Inside(_far, c, e);
     }
 
+    /// <summary>Every plane bit of <see cref="InsidePlanes"/>: the box lies wholly inside.</summary>
+    internal const int AllPlanes = 0b111111;
+
     /// <summary>
-    /// Whether the box lies wholly inside, with a little room to spare: then any box within it meets the view too,
-    /// whatever rounding its own test sees.
+    /// The planes (bit 0 left … bit 5 far) the box lies wholly inside of, with a little room to spare: any box within
+    /// it is inside those planes too, whatever rounding its own test sees, so its test can leave them out.
     /// </summary>
-    internal bool Encloses(in Bounds bounds)
+    internal int InsidePlanes(in Bounds bounds)
     {
         var c = bounds.center;
         var e = bounds.extents;
-        return Within(_left, c, e) && Within(_right, c, e) && Within(_bottom, c, e) &&
-               Within(_top, c, e) && Within(_near, c, e) && Within(_far, c, e);
+        return (Within(_left, c, e) ? 1 : 0) | (Within(_right, c, e) ? 2 : 0) | (Within(_bottom, c, e) ? 4 : 0) |
+               (Within(_top, c, e) ? 8 : 0) | (Within(_near, c, e) ? 16 : 0) | (Within(_far, c, e) ? 32 : 0);
+    }
+
+    /// <summary>Like <see cref="Intersects(in Bounds)"/> for a box already known to lie inside the planes in <paramref name="known"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal bool Intersects(in Bounds bounds, int known)
+    {
+        var c = bounds.center;
+        var e = bounds.extents;
+        return ((known & 1) != 0 || Inside(_left, c, e)) && ((known & 2) != 0 || Inside(_right, c, e)) &&
+               ((known & 4) != 0 || Inside(_bottom, c, e)) && ((known & 8) != 0 || Inside(_top, c, e)) &&
+               ((known & 16) != 0 || Inside(_near, c, e)) && ((known & 32) != 0 || Inside(_far, c, e));
     }
 
     /// <summary>Room kept between two values compared for a box inside another, well above float rounding.</summary>

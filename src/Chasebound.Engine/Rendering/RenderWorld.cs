@@ -204,7 +204,9 @@ public sealed class RenderWorld
             var stepped = _capture > 0 && r.steps.capture == _capture;
             var world = stepped ? r.steps.At(alpha) : r.placement.WorldMatrix;
             var box = stepped ? mesh.bounds.Transformed(world) : r.LiveBounds(mesh);
-            var inMain = main is not null && mainFrustum.Intersects(box) && !Passed(box, f.cameraPosition, f.cameraForward, nearCull);
+            // What the group's box already showed for every part need not be tested again (nothing is, between steps).
+            var inMain = main is not null && mainFrustum.Intersects(box, group.insidePlanes) &&
+                         (group.beyondNear || !Passed(box, f.cameraPosition, f.cameraForward, nearCull));
             var seen = inMain;
             for (var c = 0; !seen && c < others; c++)
             {
@@ -265,6 +267,8 @@ public sealed class RenderWorld
             Bounds box;
             // Between two steps a part is drawn somewhere between its two captured placements.
             group.inside = false;
+            group.insidePlanes = 0;
+            group.beyondNear = false;
             if (stepped ? !group.TryGetStepBox(_capture, out box) : !group.TryGetBox(out box))
             {
                 group.culled = false;
@@ -280,8 +284,13 @@ public sealed class RenderWorld
             if (seen)
             {
                 group.Show();
-                // Drawn at the live placements, a part's box lies in the group's, so the group's answer holds for it.
-                group.inside = !stepped && hasMain && mainFrustum.Encloses(box) && Beyond(box, eye, forward, nearCull);
+                // Drawn at the live placements, a part's box lies in the group's, so the group's answers hold for it.
+                if (!stepped && hasMain)
+                {
+                    group.insidePlanes = mainFrustum.InsidePlanes(box);
+                    group.beyondNear = Beyond(box, eye, forward, nearCull);
+                    group.inside = group.insidePlanes == Frustum.AllPlanes && group.beyondNear;
+                }
             }
             else
             {
