@@ -236,7 +236,7 @@ public sealed class EngineRuntime : IDisposable
         return frames;
     }
 
-    // One pass specialised per callback, so each behaviour costs one virtual call and no delegate.
+    // One pass compiled for each callback, so each behaviour costs one virtual call and no delegate.
     private void RunList<TCall>(BehaviourList list) where TCall : struct, IFrameCall
     {
         list.BeginIteration();
