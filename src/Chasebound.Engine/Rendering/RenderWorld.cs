@@ -100,7 +100,7 @@ public sealed class RenderWorld
         for (var i = 0; i < _rendererCount; i++)
         {
             var r = _renderers[i];
-            r.steps.Capture(r.placement.WorldMatrix, _capture);
+            (r.steps ??= new StepPlacement()).Capture(r.placement.WorldMatrix, _capture);
         }
         if (_reparented.Count > 0)
         {
@@ -201,8 +201,9 @@ public sealed class RenderWorld
                 visible++;
                 continue;
             }
-            var stepped = _capture > 0 && r.steps.capture == _capture;
-            var world = stepped ? r.steps.At(alpha) : r.placement.WorldMatrix;
+            var steps = _capture > 0 ? r.steps : null;
+            var stepped = steps is not null && steps.capture == _capture;
+            var world = stepped ? steps!.At(alpha) : r.placement.WorldMatrix;
             var box = stepped ? mesh.bounds.Transformed(world) : r.LiveBounds(mesh);
             // What the group's box already showed for every part need not be tested again (nothing is, between steps).
             var inMain = main is not null && mainFrustum.Intersects(box, group.insidePlanes) &&
