@@ -6,6 +6,8 @@ namespace Chasebound.Pickups;
 /// <summary>
 /// Places the power-ups along the track, one at a time: a request is refused while one is out, and every
 /// 10 s the generator forgets the one it placed, so a power-up missed far ahead does not block the rest.
+/// Each template's instances are kept and used again once picked up or passed (<see cref="Retire"/>), so a
+/// run makes no more of them than it ever has out at once.
 /// </summary>
 public sealed class PowerUpGenerator : Behaviour
 {
@@ -26,6 +28,9 @@ public sealed class PowerUpGenerator : Behaviour
     /// <summary>How many placements were asked for since the scene started.</summary>
     public int requests;
 
+    // The instances made of each template, out on the track or switched off and waiting.
+    private readonly Dictionary<Prefab, List<GameObject>> _made = new(ReferenceEqualityComparer.Instance);
+
     [ResetOnHostStart]
     internal static void ResetStatics() => instance = null;
 
@@ -45,6 +50,55 @@ public sealed class PowerUpGenerator : Behaviour
         }
         isPowerOnScreen = true;
         var k = GameRandom.Range(0, powerUps.Length);
-        _ = powerUps[k].Instantiate(pos + PlaceOffset, Quaternion.Identity);
+        Place(powerUps[k], pos + PlaceOffset);
+    }
+
+    /// <summary>
+    /// Takes a power-up off the track, picked up or passed: one of the generator's is switched off to wait for
+    /// its next placement; anything else is destroyed.
+    /// </summary>
+    public static void Retire(GameObject powerUp)
+    {
+        if (instance != null && instance.Owns(powerUp))
+        {
+            powerUp.SetActive(false);
+            return;
+        }
+        Destroy(powerUp);
+    }
+
+    private void Place(Prefab template, Vector3 at)
+    {
+        if (!_made.TryGetValue(template, out var made))
+        {
+            made = new List<GameObject>(2);
+            _made.Add(template, made);
+        }
+        for (var i = 0; i < made.Count; i++)
+        {
+            var waiting = made[i];
+            if (waiting != null && !waiting.activeSelf)
+            {
+                waiting.transform.SetPositionAndRotation(at, Quaternion.Identity);
+                waiting.SetActive(true);
+                return;
+            }
+        }
+        made.Add(template.Instantiate(at, Quaternion.Identity));
+    }
+
+    private bool Owns(GameObject powerUp)
+    {
+        foreach (var made in _made.Values)
+        {
+            for (var i = 0; i < made.Count; i++)
+            {
+                if (ReferenceEquals(made[i], powerUp))
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
     }
 }

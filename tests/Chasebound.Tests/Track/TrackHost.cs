@@ -1,5 +1,6 @@
 using System.Numerics;
 using Chasebound.Core;
+using Chasebound.Engine.Diagnostics;
 using Chasebound.Hosting;
 using Chasebound.Pickups;
 using Chasebound.Player;
@@ -14,7 +15,8 @@ public sealed class TrackHost : IDisposable
     /// <summary>Opens the gameplay scene; <paramref name="pieces"/>, when given, sets how many pieces the initial build makes.</summary>
     public TrackHost(int seed = 7, int? pieces = null)
     {
-        Host = GameHost.Start(new HostOptions { Seed = seed, StartScene = "GamePlay" });
+        // The track's per-piece lines (the draws of the pick, each recycle) are debug lines.
+        Host = GameHost.Start(new HostOptions { Seed = seed, StartScene = "GamePlay", MinimumLogLevel = LogLevel.Debug });
         if (pieces is { } n)
         {
             Stream.minNoOfPlatform = n;
