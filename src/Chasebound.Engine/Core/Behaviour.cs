@@ -36,6 +36,9 @@ public abstract class Behaviour : Component
     internal int startSlot = -1;
     internal LifecycleInfo? info;
 
+    /// <summary>Its methods bound for timed calls, by name.</summary>
+    internal Dictionary<string, Action>? boundCalls;
+
     internal LifecycleInfo Info => info ??= LifecycleInfo.For(GetType());
 
     protected internal virtual void Awake()

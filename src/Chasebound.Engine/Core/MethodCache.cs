@@ -23,10 +23,21 @@ internal static class MethodCache
             return null;
         });
 
+    /// <summary>The method bound to <paramref name="target"/>; made once per behaviour and name, so a timed call set again and again makes no garbage.</summary>
     public static Action? Bind(Behaviour target, string name)
     {
+        if (target.boundCalls is { } bound && bound.TryGetValue(name, out var call))
+        {
+            return call;
+        }
         var m = Find(target.GetType(), name);
-        return m is null ? null : (Action)Delegate.CreateDelegate(typeof(Action), target, m);
+        if (m is null)
+        {
+            return null;
+        }
+        call = (Action)Delegate.CreateDelegate(typeof(Action), target, m);
+        (target.boundCalls ??= new Dictionary<string, Action>(StringComparer.Ordinal))[name] = call;
+        return call;
     }
 
     public static bool TryCall(Behaviour target, string name)

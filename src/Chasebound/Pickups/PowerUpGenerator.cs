@@ -17,6 +17,9 @@ public sealed class PowerUpGenerator : Behaviour
     /// <summary>How high above the requested point a power-up is placed; the templates hang their look below it.</summary>
     public static readonly Vector3 PlaceOffset = new(0f, 8f, 0f);
 
+    /// <summary>Instances of each template made before the first frame.</summary>
+    public const int MadeAtStart = 4;
+
     public static PowerUpGenerator? instance;
 
     /// <summary>The templates, one drawn per placement; a kind's chance is its share of the entries.</summary>
@@ -36,7 +39,27 @@ public sealed class PowerUpGenerator : Behaviour
 
     protected override void Awake() => instance = this;
 
-    protected override void Start() => InvokeRepeating(nameof(Reset), 0f, ResetEvery);
+    protected override void Start()
+    {
+        InvokeRepeating(nameof(Reset), 0f, ResetEvery);
+        // A few of each kind wait from the start, so a run does not build them at its placements: one is placed
+        // every 10 s at the far end, which takes half a minute to reach, so several can be out at once.
+        foreach (var template in powerUps)
+        {
+            if (_made.ContainsKey(template))
+            {
+                continue;
+            }
+            var made = new List<GameObject>(MadeAtStart);
+            for (var i = 0; i < MadeAtStart; i++)
+            {
+                var waiting = template.Instantiate(Vector3.Zero, Quaternion.Identity);
+                waiting.SetActive(false);
+                made.Add(waiting);
+            }
+            _made.Add(template, made);
+        }
+    }
 
     public void Reset() => isPowerOnScreen = false;
 
