@@ -36,8 +36,10 @@ public abstract class Behaviour : Component
     internal int startSlot = -1;
     internal LifecycleInfo? info;
 
-    /// <summary>Its methods bound for timed calls, by name.</summary>
-    internal Dictionary<string, Action>? boundCalls;
+    /// <summary>Its methods bound for timed calls: the first by itself, any others by name.</summary>
+    internal string? boundName;
+    internal Action? boundCall;
+    internal Dictionary<string, Action>? moreBound;
 
     internal LifecycleInfo Info => info ??= LifecycleInfo.For(GetType());
 

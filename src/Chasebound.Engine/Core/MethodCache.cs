@@ -26,7 +26,11 @@ internal static class MethodCache
     /// <summary>The method bound to <paramref name="target"/>; made once per behaviour and name, so a timed call set again and again makes no garbage.</summary>
     public static Action? Bind(Behaviour target, string name)
     {
-        if (target.boundCalls is { } bound && bound.TryGetValue(name, out var call))
+        if (string.Equals(target.boundName, name, StringComparison.Ordinal))
+        {
+            return target.boundCall;
+        }
+        if (target.moreBound is { } more && more.TryGetValue(name, out var call))
         {
             return call;
         }
@@ -36,7 +40,16 @@ internal static class MethodCache
             return null;
         }
         call = (Action)Delegate.CreateDelegate(typeof(Action), target, m);
-        (target.boundCalls ??= new Dictionary<string, Action>(StringComparer.Ordinal))[name] = call;
+        // Most behaviours time one method; the few that time several keep the rest in a table.
+        if (target.boundName is null)
+        {
+            target.boundName = name;
+            target.boundCall = call;
+        }
+        else
+        {
+            (target.moreBound ??= new Dictionary<string, Action>(StringComparer.Ordinal))[name] = call;
+        }
         return call;
     }
 

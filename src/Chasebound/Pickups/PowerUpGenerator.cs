@@ -6,8 +6,8 @@ namespace Chasebound.Pickups;
 /// <summary>
 /// Places the power-ups along the track, one at a time: a request is refused while one is out, and every
 /// 10 s the generator forgets the one it placed, so a power-up missed far ahead does not block the rest.
-/// Each template's instances are kept and used again once picked up or passed (<see cref="Retire"/>), so a
-/// run makes no more of them than it ever has out at once.
+/// Each template's instances are kept under the generator and used again once picked up or passed
+/// (<see cref="Retire"/>), so a run makes no more of them than it ever has out at once.
 /// </summary>
 public sealed class PowerUpGenerator : Behaviour
 {
@@ -53,7 +53,7 @@ public sealed class PowerUpGenerator : Behaviour
             var made = new List<GameObject>(MadeAtStart);
             for (var i = 0; i < MadeAtStart; i++)
             {
-                var waiting = template.Instantiate(Vector3.Zero, Quaternion.Identity);
+                var waiting = template.Instantiate(Vector3.Zero, Quaternion.Identity, transform);
                 waiting.SetActive(false);
                 made.Add(waiting);
             }
@@ -107,7 +107,7 @@ public sealed class PowerUpGenerator : Behaviour
                 return;
             }
         }
-        made.Add(template.Instantiate(at, Quaternion.Identity));
+        made.Add(template.Instantiate(at, Quaternion.Identity, transform));
     }
 
     private bool Owns(GameObject powerUp)

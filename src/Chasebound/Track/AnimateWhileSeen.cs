@@ -7,8 +7,9 @@ namespace Chasebound.Track;
 /// Lets the animators of a prop (spinners, movers, a scrolling texture) run only while a renderer of the prop can
 /// be seen, so scenery far down the track or behind the camera costs nothing. It listens to the renderers instead
 /// of asking every frame. What they animate is only looked at, never run into, so a prop that stood still while
-/// out of view carries on from where it was. Add it after the animators: each has had its start by the time it
-/// is switched off. An animator that switches a watched renderer off itself cannot be gated by it.
+/// out of view carries on from where it was. Add it once the prop's renderers are made, and after its animators:
+/// each has had its start by the time it is switched off. An animator that switches a watched renderer off itself
+/// cannot be gated by it.
 /// </summary>
 public sealed class AnimateWhileSeen : Behaviour
 {
@@ -26,11 +27,11 @@ public sealed class AnimateWhileSeen : Behaviour
         return gate;
     }
 
-    protected override void Start()
+    // The renderers are found as the prop is made, so a prop kept in a pool is ready before its first use.
+    protected override void Awake()
     {
-        _onSeen ??= Seen;
+        _onSeen = Seen;
         _watched = GetComponentsInChildren<MeshRenderer>(includeInactive: true);
-        _seen = 0;
         foreach (var r in _watched)
         {
             r.visibilityChanged += _onSeen;
@@ -39,8 +40,10 @@ public sealed class AnimateWhileSeen : Behaviour
                 _seen++;
             }
         }
-        Apply();
     }
+
+    // Not before: each animator has had its own start by now.
+    protected override void Start() => Apply();
 
     protected override void OnDestroy()
     {

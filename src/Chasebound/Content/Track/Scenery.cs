@@ -77,13 +77,13 @@ internal static class Scenery
         var spin = hub.AddComponent<RotationScript>();
         spin.rotate = true;
         spin.speed = 1.2f;
-        _ = AnimateWhileSeen.Gate(hub, spin);
         for (var i = 0; i < 4; i++)
         {
             var arm = SceneKit.Node("Arm", hub.transform);
             arm.transform.localRotation = EulerMath.FromEuler(0f, 0f, i * 90f);
             _ = TrackKit.Box(arm.transform, "Sail", TrackLook.Windmill, new Vector3(0f, 5.5f, 0f), new Vector3(1.8f, 9f, 0.2f));
         }
+        _ = AnimateWhileSeen.Gate(hub, spin);
     }
 
     /// <summary>A gem hanging in the air beside the track, turning about the vertical.</summary>
