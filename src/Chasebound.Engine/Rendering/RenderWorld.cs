@@ -27,6 +27,9 @@ public sealed class RenderWorld
     // Objects given a new parent since the groups were last brought up to date, and a list to read components into.
     private readonly List<Transform> _reparented = new();
     private readonly List<MeshRenderer> _found = new(4);
+
+    // Renderers switched on since the last gather or capture: they join their groups there, not in the game's step.
+    private readonly List<MeshRenderer> _joining = new();
     private MeshRenderer[] _renderers = new MeshRenderer[256];
     // Each slot's group beside the renderers, so a frame passes over hidden pieces without touching their parts.
     private CullGroup?[] _slotGroups = new CullGroup?[256];
@@ -102,7 +105,7 @@ public sealed class RenderWorld
             var r = _renderers[i];
             (r.steps ??= new StepPlacement()).Capture(r.placement.WorldMatrix, _capture);
         }
-        if (_reparented.Count > 0)
+        if (_reparented.Count > 0 || _joining.Count > 0)
         {
             Regroup();
         }
@@ -256,7 +259,7 @@ public sealed class RenderWorld
     /// </summary>
     private int CullGroups(bool hasMain, in Frustum mainFrustum, int others, float nearCull, Vector3 eye, Vector3 forward)
     {
-        if (_reparented.Count > 0)
+        if (_reparented.Count > 0 || _joining.Count > 0)
         {
             Regroup();
         }
@@ -313,11 +316,12 @@ public sealed class RenderWorld
         }
         if (_reparented.Count >= MaxQueuedReparents)
         {
-            // A host that never gathers still keeps its groups right, and the list does not hold on to objects long gone.
+            // A host that never gathers still keeps its groups right, and the lists do not hold on to objects long gone.
             Regroup();
         }
     }
 
+    /// <summary>Waiting objects (new parents, renderers to join) past which the groups are brought up to date at once.</summary>
     private const int MaxQueuedReparents = 1024;
 
     /// <summary>
@@ -326,6 +330,15 @@ public sealed class RenderWorld
     /// </summary>
     private void Regroup()
     {
+        for (var i = 0; i < _joining.Count; i++)
+        {
+            var r = _joining[i];
+            if (r.slot >= 0 && ReferenceEquals(r.world, this) && r.group is null)
+            {
+                Join(r);
+            }
+        }
+        _joining.Clear();
         // Index loop: nothing here re-parents, but the list is the world's own.
         for (var i = 0; i < _reparented.Count; i++)
         {
@@ -552,7 +565,12 @@ public sealed class RenderWorld
         r.world = this;
         r.slot = _rendererCount;
         _renderers[_rendererCount++] = r;
-        Join(r);
+        _slotGroups[r.slot] = null;
+        _joining.Add(r);
+        if (_joining.Count >= MaxQueuedReparents)
+        {
+            Regroup();
+        }
     }
 
     internal void Remove(MeshRenderer r)

@@ -260,6 +260,18 @@ public class IncrementalGatherTests
                 EngineObject.Destroy(holders[i]);
             }
         }
+        // More renderers switched on than the world keeps waiting to join, some off again before the gather.
+        for (var i = 0; i < 1100; i++)
+        {
+            var extra = RenderScene.AddCube(new Vector3((i % 11) - 5f, (i / 11 % 10) - 5f, 5f + (i % 7 * 10f)), null, 0.2f);
+            extra.name = $"Extra{i}";
+            extra.transform.SetParent(holders[(i * 3) % holders.Count].transform, true);
+            if (i % 5 == 0)
+            {
+                extra.enabled = false;
+            }
+            scene.All.Add(extra);
+        }
         world.Step();
         render.Gather();
         AssertMatchesOwnTests(render, scene.All, "after the moves");
