@@ -282,6 +282,45 @@ public class IncrementalGatherTests
     }
 
     [Fact]
+    public void Gathering_while_parts_turn_move_switch_and_change_parents_allocates_nothing_once_settled()
+    {
+        using var world = new TestWorld();
+        var scene = new Scene3();
+        var render = RenderWorld.For(world.Runtime);
+        var turner = new GameObject("Turner").transform;
+        turner.SetParent(scene.Pieces[0].GetChild(1), false);
+        var face = RenderScene.AddCube(Vector3.Zero);
+        face.transform.SetParent(turner, false);
+        var hopper = scene.All[4];
+        var homes = new[] { scene.Pieces[0].GetChild(0), scene.Pieces[2].GetChild(2) };
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.1f);
+        void Frame(int i)
+        {
+            turner.localRotation *= turn;
+            scene.Camera.transform.position = new Vector3(0f, 0f, (i % 200) * 0.2f);
+            scene.All[7].enabled = i % 20 < 10;
+            if (i % 50 == 0)
+            {
+                hopper.transform.SetParent(homes[i / 50 % 2], true);
+            }
+            scene.Pieces[1].position = new Vector3(6f, 0f, 55f - (i % 300));
+            render.Gather();
+        }
+        // Long enough for a batch left empty to go back to the spares and come out again.
+        for (var i = 0; i < 1400; i++)
+        {
+            Frame(i);
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 1400; i < 2800; i++)
+        {
+            Frame(i);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        AssertMatchesOwnTests(render, scene.All, "after the run");
+    }
+
+    [Fact]
     public void A_batch_left_idle_long_enough_to_be_taken_back_still_draws_its_renderer_right_later()
     {
         using var world = new TestWorld();
