@@ -43,7 +43,8 @@ internal sealed unsafe class InstancedRenderer : IDisposable
         public int Count;
     }
 
-    private readonly LitShader _shader;
+    private readonly LitShader _plain;
+    private readonly LitShader _textured;
     private Matrix4x4[] _worlds = new Matrix4x4[1024];
     private Instance[] _instances = new Instance[1024];
     private Batch[] _batches = new Batch[64];
@@ -62,7 +63,24 @@ internal sealed unsafe class InstancedRenderer : IDisposable
     private Matrix4x4 _projection;
     private SceneLighting _lighting;
 
-    public InstancedRenderer(LitShader shader) => _shader = shader;
+    // What the bound program was last given this frame, so that nothing is set twice.
+    private LitShader? _bound;
+    private bool _plainReady;
+    private bool _texturedReady;
+    private Vector4 _plainBend;
+    private Vector4 _texturedBend;
+    private uint _boundTexture;
+
+    /// <param name="plain">The variant for untextured materials.</param>
+    /// <param name="textured">The variant that samples the material's texture.</param>
+    public InstancedRenderer(LitShader plain, LitShader textured)
+    {
+        _plain = plain;
+        _textured = textured;
+    }
+
+    /// <summary>Draws of the last frame that used the textured variant.</summary>
+    public int TexturedDrawCalls { get; private set; }
 
     /// <summary>Draw calls of the last frame.</summary>
     public int DrawCalls { get; private set; }
@@ -107,6 +125,7 @@ internal sealed unsafe class InstancedRenderer : IDisposable
     {
         DrawCalls = 0;
         InstancesDrawn = 0;
+        TexturedDrawCalls = 0;
         if (_batchCount == 0)
         {
             return;
@@ -117,8 +136,10 @@ internal sealed unsafe class InstancedRenderer : IDisposable
         PlanDraws();
         UploadInstances();
 
-        Rlgl.EnableShader(_shader.Id);
-        SetFrameUniforms();
+        _bound = null;
+        _plainReady = false;
+        _texturedReady = false;
+        _boundTexture = uint.MaxValue;
         Rlgl.EnableDepthTest();
         // The engine's meshes and projection put front faces counter-clockwise on screen: GL's default culling holds.
         Rlgl.EnableBackfaceCulling();
@@ -245,41 +266,81 @@ internal sealed unsafe class InstancedRenderer : IDisposable
         }
     }
 
-    private void SetFrameUniforms()
+    /// <summary>Makes the variant the draw needs current, giving it the frame's uniforms the first time.</summary>
+    private LitShader Use(bool textured)
+    {
+        var shader = textured ? _textured : _plain;
+        if (ReferenceEquals(_bound, shader))
+        {
+            return shader;
+        }
+        Rlgl.EnableShader(shader.Id);
+        _bound = shader;
+        ref var ready = ref textured ? ref _texturedReady : ref _plainReady;
+        if (!ready)
+        {
+            ready = true;
+            SetFrameUniforms(shader);
+            // No bend has been given yet: NaN never equals the first draw's.
+            (textured ? ref _texturedBend : ref _plainBend) = new Vector4(float.NaN);
+        }
+        return shader;
+    }
+
+    private void SetFrameUniforms(LitShader shader)
     {
         // Uniforms go through raylib's matrix layout, which is the transpose of System.Numerics'.
-        Rlgl.SetUniformMatrix(_shader.View, Matrix4x4.Transpose(_view));
-        Rlgl.SetUniformMatrix(_shader.Projection, Matrix4x4.Transpose(_projection));
+        Rlgl.SetUniformMatrix(shader.View, Matrix4x4.Transpose(_view));
+        Rlgl.SetUniformMatrix(shader.Projection, Matrix4x4.Transpose(_projection));
         var dir = _lighting.LightDirection.LengthSquared() > 0f ? Vector3.Normalize(_lighting.LightDirection) : -Vector3.UnitY;
-        SetVec3(_shader.LightDirection, dir);
-        SetVec3(_shader.LightColor, _lighting.LightColor);
-        SetVec3(_shader.Ambient, _lighting.Ambient);
-        SetVec3(_shader.FogColor, _lighting.FogColor);
-        SetVec3(_shader.FogRange, new Vector3(_lighting.Fog ? 1f : 0f, _lighting.FogStart, _lighting.FogEnd));
-        var unit = 0;
-        Rlgl.SetUniform(_shader.Texture, &unit, (int)ShaderUniformDataType.Sampler2D, 1);
+        SetVec3(shader.LightDirection, dir);
+        SetVec3(shader.LightColor, _lighting.LightColor);
+        SetVec3(shader.Ambient, _lighting.Ambient);
+        SetVec3(shader.FogColor, _lighting.FogColor);
+        SetVec3(shader.FogRange, new Vector3(_lighting.Fog ? 1f : 0f, _lighting.FogStart, _lighting.FogEnd));
+        if (shader.Textured)
+        {
+            var unit = 0;
+            Rlgl.SetUniform(shader.Texture, &unit, (int)ShaderUniformDataType.Sampler2D, 1);
+        }
     }
 
     private void DrawOne(ref Draw draw)
     {
-        SetVec4(_shader.Bend, draw.Bend);
-        Rlgl.EnableTexture(draw.TextureId != 0 ? draw.TextureId : Rlgl.GetTextureIdDefault());
+        var textured = draw.TextureId != 0;
+        var shader = Use(textured);
+        ref var bend = ref textured ? ref _texturedBend : ref _plainBend;
+        if (bend != draw.Bend)
+        {
+            bend = draw.Bend;
+            SetVec4(shader.Bend, draw.Bend);
+        }
+        if (textured)
+        {
+            if (_boundTexture != draw.TextureId)
+            {
+                _boundTexture = draw.TextureId;
+                Rlgl.EnableTexture(draw.TextureId);
+            }
+            TexturedDrawCalls++;
+        }
 
         Rlgl.EnableVertexArray(draw.Mesh.VaoId);
         Rlgl.EnableVertexBuffer(_instanceVbo);
         var offset = draw.Start * InstanceBytes;
-        var location = (uint)_shader.InstanceTransform;
         for (uint column = 0; column < 4; column++)
         {
-            Attribute(location + column, offset + ((int)column * 16));
+            Attribute(LitShader.InstanceTransformLocation + column, offset + ((int)column * 16));
         }
-        Attribute((uint)_shader.InstanceColor, offset + 64);
-        Attribute((uint)_shader.InstanceEmission, offset + 80);
-        Attribute((uint)_shader.InstanceUv, offset + 96);
+        Attribute(LitShader.InstanceColorLocation, offset + 64);
+        Attribute(LitShader.InstanceEmissionLocation, offset + 80);
+        Attribute(LitShader.InstanceUvLocation, offset + 96);
         Rlgl.DrawVertexArrayElementsInstanced(0, draw.Mesh.IndexCount, null, draw.Count);
         DrawCalls++;
         InstancesDrawn += draw.Count;
     }
+
+    private static void Attribute(int location, int offset) => Attribute((uint)location, offset);
 
     private static void Attribute(uint location, int offset)
     {

@@ -19,7 +19,8 @@ internal sealed class SceneRenderer : IDisposable
     public const string BendProperty = "_QOffset";
     public const string BendDistanceProperty = "_Dist";
 
-    private readonly LitShader _shader;
+    private readonly LitShader _plain;
+    private readonly LitShader _textured;
     private readonly InstancedRenderer _instanced;
     private readonly ParticleRenderer _particles;
     private readonly TextureCache _textures = new();
@@ -27,8 +28,9 @@ internal sealed class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
-        _shader = LitShader.Load();
-        _instanced = new InstancedRenderer(_shader);
+        _plain = LitShader.Load(textured: false);
+        _textured = LitShader.Load(textured: true);
+        _instanced = new InstancedRenderer(_plain, _textured);
         _particles = new ParticleRenderer();
     }
 
@@ -133,6 +135,7 @@ internal sealed class SceneRenderer : IDisposable
         _particles.Dispose();
         _textures.Dispose();
         _instanced.Dispose();
-        _shader.Dispose();
+        _textured.Dispose();
+        _plain.Dispose();
     }
 }
