@@ -24,7 +24,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly InstancedRenderer _instanced;
     private readonly ParticleRenderer _particles;
     private readonly TextureCache _textures = new();
-    private readonly GpuMesh?[] _meshes = new GpuMesh?[8];
+    private readonly GpuMesh?[] _meshes = new GpuMesh?[Mesh.IdLimit];
 
     public SceneRenderer()
     {
