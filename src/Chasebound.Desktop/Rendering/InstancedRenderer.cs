@@ -47,6 +47,7 @@ internal sealed unsafe class InstancedRenderer : IDisposable
     private readonly LitShader _textured;
     private Matrix4x4[] _worlds = new Matrix4x4[1024];
     private Instance[] _instances = new Instance[1024];
+    private float[] _depths = new float[1024];
     private Batch[] _batches = new Batch[64];
     private Draw[] _draws = new Draw[64];
     private int _worldCount;
@@ -134,6 +135,7 @@ internal sealed unsafe class InstancedRenderer : IDisposable
         // Whatever 2D drawing was queued goes out first, with its own matrices.
         Rlgl.DrawRenderBatchActive();
         PlanDraws();
+        SortFrontToBack();
         UploadInstances();
 
         _bound = null;
@@ -240,6 +242,32 @@ internal sealed unsafe class InstancedRenderer : IDisposable
                 instance.Uv = m.UvTransform;
             }
             draw.Count += batch.Count;
+        }
+    }
+
+    /// <summary>
+    /// Puts each opaque draw's instances nearest first, so that what they hide fails the depth test before it is
+    /// shaded; see-through draws keep their order.
+    /// </summary>
+    private void SortFrontToBack()
+    {
+        if (_depths.Length < _instances.Length)
+        {
+            _depths = new float[_instances.Length];
+        }
+        for (var d = 0; d < _drawCount; d++)
+        {
+            ref var draw = ref _draws[d];
+            if (draw.Transparent || draw.Count < 2)
+            {
+                continue;
+            }
+            for (var k = draw.Start; k < draw.Start + draw.Count; k++)
+            {
+                ref var world = ref _instances[k].World;
+                _depths[k] = Vector3.Transform(new Vector3(world.M41, world.M42, world.M43), _view).LengthSquared();
+            }
+            Array.Sort(_depths, _instances, draw.Start, draw.Count);
         }
     }
 
