@@ -40,6 +40,9 @@ internal sealed class SceneRenderer : IDisposable
 
     public int InstancesDrawn => _instanced.InstancesDrawn;
 
+    /// <summary>Draw calls of the last frame that sampled a texture; the rest used the untextured shader.</summary>
+    public int TexturedDrawCalls => _instanced.TexturedDrawCalls;
+
     public int ParticlesDrawn => _particles.ParticlesDrawn;
 
     public static Raylib_cs.Color ToRaylib(EngineColor c)
