@@ -7,7 +7,8 @@ namespace Chasebound.Desktop.Rendering;
 /// <summary>
 /// Draws the 3D pass. Colour, emission and texture placement travel with each instance, so every opaque batch
 /// that shares a mesh, a texture and a bend is one instanced draw call, however many colours it has; see-through
-/// batches keep a draw each, in their order, since blending depends on it. The instances of a frame go into one
+/// batches keep a draw each, in their order, since blending depends on it. An opaque draw's instances go nearest
+/// first, and untextured draws use the shader variant that samples nothing. The instances of a frame go into one
 /// vertex buffer that we own, uploaded once per frame; each draw points the instance attributes at its slice.
 /// (raylib's DrawMeshInstanced makes and frees a buffer per call, which is what this avoids.)
 /// </summary>
