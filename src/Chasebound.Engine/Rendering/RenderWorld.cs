@@ -22,6 +22,10 @@ public sealed class RenderWorld
     private readonly Stack<RenderBatch> _spareBatches = new();
     private RenderBatch[] _usedBatches = new RenderBatch[64];
     private readonly Dictionary<Transform, CullGroup> _groupByRoot = new(ReferenceEqualityComparer.Instance);
+    // A group whose parts all went off waits for the same object: a recycled piece's parts come back to lists
+    // already their size, where a spare from elsewhere would have to grow.
+    private readonly Dictionary<Transform, CullGroup> _idleByRoot = new(ReferenceEqualityComparer.Instance);
+    private int _idleSweepAt = MinIdleSweep;
     private readonly List<CullGroup> _groups = new();
     private readonly Stack<CullGroup> _spareGroups = new();
     // Objects given a new parent since the groups were last brought up to date, and a list to read components into.
@@ -381,7 +385,10 @@ public sealed class RenderWorld
         var root = r.placement.cullRoot;
         if (!_groupByRoot.TryGetValue(root, out var group))
         {
-            group = _spareGroups.Count > 0 ? _spareGroups.Pop() : new CullGroup();
+            if (!_idleByRoot.Remove(root, out group))
+            {
+                group = _spareGroups.Count > 0 ? _spareGroups.Pop() : new CullGroup();
+            }
             group.Reset(root);
             group.index = _groups.Count;
             _groups.Add(group);
@@ -410,9 +417,35 @@ public sealed class RenderWorld
         _groups[group.index] = last;
         last.index = group.index;
         _groups.RemoveAt(_groups.Count - 1);
-        _groupByRoot.Remove(group.root!);
+        var root = group.root!;
+        _groupByRoot.Remove(root);
         group.Release();
-        _spareGroups.Push(group);
+        if (root.IsDestroyed)
+        {
+            _spareGroups.Push(group);
+            return;
+        }
+        _idleByRoot[root] = group;
+        if (_idleByRoot.Count >= _idleSweepAt)
+        {
+            SweepIdleGroups();
+        }
+    }
+
+    private const int MinIdleSweep = 64;
+
+    /// <summary>Groups kept for objects destroyed since go back to the spares, so the idle ones never outgrow the live objects.</summary>
+    private void SweepIdleGroups()
+    {
+        foreach (var (root, group) in _idleByRoot)
+        {
+            if (root.IsDestroyed)
+            {
+                _idleByRoot.Remove(root);
+                _spareGroups.Push(group);
+            }
+        }
+        _idleSweepAt = Math.Max(MinIdleSweep, _idleByRoot.Count * 2);
     }
 
     /// <summary>Whether all of the box lies clearly farther than <paramref name="distance"/> along the view (so no part of it has been passed).</summary>
