@@ -70,6 +70,10 @@ internal static class GrowthBenchmark
             {
                 samples[i] = total * 1e6 / Stopwatch.Frequency;
             }
+            else if ((i + Warmup + 1) % CompilerWarmup.PauseEvery == 0)
+            {
+                CompilerWarmup.LetTheCompilerCatchUp();
+            }
         }
         Array.Sort(samples);
         return (Stats.Percentile(samples, 50), Stats.Percentile(samples, 99), host.Runtime.RenderWorld.rendererCount);
