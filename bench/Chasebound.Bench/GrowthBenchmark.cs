@@ -20,19 +20,36 @@ internal static class GrowthBenchmark
     private const int Frames = 1800;
     private const float FrameTime = 1f / 60f;
 
+    // Each length is measured in every round, in turn forwards and backwards, so that a spell of load on this
+    // shared machine, or code still settling, falls on all lengths alike; a length's figure is its middle round.
+    private const int Rounds = 3;
+
     public static BenchReport Run()
     {
-        var report = new BenchReport($"Growth: the game's frame against the number of pieces in the chain, {Frames} frames after {Warmup}, headless");
-        var medians = new Dictionary<int, double>();
-        // The first host in the process also pays for compiling the frame's code: not a length's cost.
-        _ = Measure(10);
+        var report = new BenchReport($"Growth: the game's frame against the number of pieces in the chain, {Frames} frames after {Warmup}, headless, {Rounds} rounds");
+        var runs = new Dictionary<int, List<(double Median, double P99, int Renderers)>>();
         foreach (var n in Lengths)
         {
-            var (median, p99, renderers) = Measure(n);
-            medians[n] = median;
-            report.Add($"growth_{n}_us_median", median, "us", $"{n} pieces: the game's frame, median");
-            report.Add($"growth_{n}_us_p99", p99, "us", $"{n} pieces: the game's frame, 99th percentile");
-            report.Add($"growth_{n}_renderers", renderers, "", $"{n} pieces: renderers");
+            runs[n] = new List<(double, double, int)>();
+        }
+        // The first host in the process also pays for compiling the frame's code: not a length's cost.
+        _ = Measure(10);
+        for (var round = 0; round < Rounds; round++)
+        {
+            for (var k = 0; k < Lengths.Length; k++)
+            {
+                var n = Lengths[round % 2 == 0 ? k : Lengths.Length - 1 - k];
+                runs[n].Add(Measure(n));
+            }
+        }
+        var medians = new Dictionary<int, double>();
+        foreach (var n in Lengths)
+        {
+            var middle = runs[n].OrderBy(r => r.Median).ElementAt(Rounds / 2);
+            medians[n] = middle.Median;
+            report.Add($"growth_{n}_us_median", middle.Median, "us", $"{n} pieces: the game's frame, median");
+            report.Add($"growth_{n}_us_p99", middle.P99, "us", $"{n} pieces: the game's frame, 99th percentile");
+            report.Add($"growth_{n}_renderers", middle.Renderers, "", $"{n} pieces: renderers");
         }
         report.Add("growth_ratio_40_10", medians[40] / medians[10], "x", "40 pieces / 10 pieces (goal <= 1.2)");
         return report;

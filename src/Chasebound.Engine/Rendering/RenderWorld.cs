@@ -184,49 +184,20 @@ public sealed class RenderWorld
         var withMesh = CullGroups(main is not null, mainFrustum, others, nearCull, f.cameraPosition, f.cameraForward);
 
         var visible = 0;
-        for (var i = 0; i < _rendererCount; i++)
+        // Group by group: the parts of groups no camera sees (most of a long track) cost nothing here.
+        for (var g = 0; g < _groups.Count; g++)
         {
-            var group = _slotGroups[i]!;
+            var group = _groups[g];
             if (group.culled)
             {
                 // Marked unseen, with its whole group, by CullGroups.
                 continue;
             }
-            var r = _renderers[i];
-            var mesh = r.mesh;
-            if (mesh is null)
+            var members = group.members;
+            for (var m = 0; m < members.Count; m++)
             {
-                r.isVisible = false;
-                continue;
+                GatherPart(members[m], group, main, in mainFrustum, others, nearCull, alpha, ref withMesh, ref visible);
             }
-            withMesh++;
-            if (group.inside)
-            {
-                // The whole group is in the main view and past the near cull, so each part is too.
-                r.isVisible = true;
-                AddToBatch(r, mesh, r.placement.WorldMatrix);
-                visible++;
-                continue;
-            }
-            var steps = _capture > 0 ? r.steps : null;
-            var stepped = steps is not null && steps.capture == _capture;
-            var world = stepped ? steps!.At(alpha) : r.placement.WorldMatrix;
-            var box = stepped ? mesh.bounds.Transformed(world) : r.LiveBounds(mesh);
-            // What the group's box already showed for every part need not be tested again (nothing is, between steps).
-            var inMain = main is not null && mainFrustum.Intersects(box, group.insidePlanes) &&
-                         (group.beyondNear || !Passed(box, f.cameraPosition, f.cameraForward, nearCull));
-            var seen = inMain;
-            for (var c = 0; !seen && c < others; c++)
-            {
-                seen = _otherFrustums[c].Intersects(box);
-            }
-            r.isVisible = seen;
-            if (!inMain)
-            {
-                continue;
-            }
-            AddToBatch(r, mesh, world);
-            visible++;
         }
         f.rendererCount = withMesh;
         f.visibleCount = visible;
@@ -255,6 +226,46 @@ public sealed class RenderWorld
             }
         }
         return f;
+    }
+
+    /// <summary>One part of a group some camera may see: its visibility, and its instance if the main view has it.</summary>
+    private void GatherPart(MeshRenderer r, CullGroup group, Camera? main, in Frustum mainFrustum, int others, float nearCull,
+        float alpha, ref int withMesh, ref int visible)
+    {
+        var mesh = r.mesh;
+        if (mesh is null)
+        {
+            r.isVisible = false;
+            return;
+        }
+        withMesh++;
+        if (group.inside)
+        {
+            // The whole group is in the main view and past the near cull, so each part is too.
+            r.isVisible = true;
+            AddToBatch(r, mesh, r.placement.WorldMatrix);
+            visible++;
+            return;
+        }
+        var f = frame;
+        var steps = _capture > 0 ? r.steps : null;
+        var stepped = steps is not null && steps.capture == _capture;
+        var world = stepped ? steps!.At(alpha) : r.placement.WorldMatrix;
+        var box = stepped ? mesh.bounds.Transformed(world) : r.LiveBounds(mesh);
+        // What the group's box already showed for every part need not be tested again (nothing is, between steps).
+        var inMain = main is not null && mainFrustum.Intersects(box, group.insidePlanes) &&
+                     (group.beyondNear || !Passed(box, f.cameraPosition, f.cameraForward, nearCull));
+        var seen = inMain;
+        for (var c = 0; !seen && c < others; c++)
+        {
+            seen = _otherFrustums[c].Intersects(box);
+        }
+        r.isVisible = seen;
+        if (inMain)
+        {
+            AddToBatch(r, mesh, world);
+            visible++;
+        }
     }
 
     /// <summary>
