@@ -2,6 +2,7 @@ using Chasebound.Desktop.Hosting;
 using Chasebound.Desktop.Options;
 using Chasebound.Engine.Diagnostics;
 using Chasebound.Engine.Platform;
+using Chasebound.Engine.Storage;
 using Chasebound.Replays;
 
 namespace Chasebound.Desktop;
@@ -42,6 +43,12 @@ internal static class Program
                 Console.Error.WriteLine($"chasebound: {LogText.OneLine(ex.Message)}");
                 return 1;
             }
+        }
+
+        if (replay is null || !options.Headless)
+        {
+            // Loads SQLite while the window opens, so the settings open in a few milliseconds when the game starts.
+            SettingsStore.WarmUpInBackground();
         }
 
         try

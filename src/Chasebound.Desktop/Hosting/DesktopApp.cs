@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Chasebound.Autopilot;
+using Chasebound.Content;
 using Chasebound.Desktop.Audio;
 using Chasebound.Desktop.Demo;
 using Chasebound.Desktop.Input;
@@ -52,6 +53,7 @@ internal sealed class DesktopApp : IDisposable
     private bool _playbackReported;
     private double _lastDropAt = double.NegativeInfinity;
     private long _steps;
+    private DateTime _splashShownAt;
     private bool _focused = true;
     private bool _closed;
 
@@ -62,6 +64,9 @@ internal sealed class DesktopApp : IDisposable
         _signals = signals;
 
         OpenWindow(options, replay);
+        // Everything below (settings, log, scene, sounds) is built behind a frame that is already on screen.
+        SplashFrame.Show(SceneRenderer.ToRaylib(LoadingScene.BackdropColor));
+        _splashShownAt = DateTime.UtcNow;
         _renderer = new SceneRenderer();
         _ui = new UiPainter(UiPainter.DefaultFontFolder, _renderer.Textures);
         _audio = new RaylibAudioDevice();
@@ -235,8 +240,10 @@ internal sealed class DesktopApp : IDisposable
 
             if (Frames == 1)
             {
-                var ms = (DateTime.UtcNow - startedAt).TotalMilliseconds;
-                log.Write(LogLevel.Info, $"First frame shown {ms:0} ms after the process started");
+                // Said once the game's own frame is up, so a reader of the line finds the game running.
+                var game = (DateTime.UtcNow - startedAt).TotalMilliseconds;
+                var splash = (_splashShownAt - startedAt).TotalMilliseconds;
+                log.Write(LogLevel.Info, $"First frame shown {splash:0} ms after the process started; the game's first frame after {game:0} ms");
             }
             if (last)
             {

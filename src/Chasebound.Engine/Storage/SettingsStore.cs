@@ -74,6 +74,23 @@ public sealed class SettingsStore : IDisposable
     /// <summary>True when the background checkpoints have copied every write into the database file.</summary>
     internal bool CheckpointsCaughtUp => _backend?.Worker.CaughtUp ?? true;
 
+    /// <summary>
+    /// Readies SQLite on a worker thread (its library loaded, the opening's statements run once on a database in
+    /// memory), touching no file: a program calls it first thing, so that its later <see cref="Open(string, IClock?)"/>
+    /// costs only the file's own work. Failures are left for the real opening to meet and report.
+    /// </summary>
+    public static void WarmUpInBackground() => ThreadPool.UnsafeQueueUserWorkItem(static _ =>
+    {
+        try
+        {
+            SqliteBackend.WarmUp();
+        }
+        catch (Exception ex) when (ex is SqliteException or DllNotFoundException or TypeInitializationException or InvalidOperationException)
+        {
+            // Met again, and reported, by the opening itself.
+        }
+    }, null);
+
     /// <summary>A store that forgets everything when the process ends.</summary>
     public static SettingsStore InMemory() => new(new Dictionary<string, StoredValue>(StringComparer.Ordinal), null, null, null, null);
 

@@ -38,6 +38,9 @@ public static class LoadingScene
     private static readonly Color Quiet = Color.FromHex(0xB8C4D6);
     private static readonly Color Waiting = Color.FromHex(0x3A4A66);
 
+    /// <summary>What the screen shows under everything else: the desktop program paints it before the game has started.</summary>
+    public static Color BackdropColor => Backdrop;
+
     public static void Build()
     {
         GameSounds.Shared.Preload();
