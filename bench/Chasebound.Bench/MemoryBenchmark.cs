@@ -40,25 +40,27 @@ internal static class MemoryBenchmark
                 players.Add(Player.Start(name, program, Path.Combine(root, name)));
             }
             var clock = Stopwatch.StartNew();
-            var sampleAt = 0.0;
-            while (true)
+            // A first look after ten seconds (start-up done), then once a minute, and at the end.
+            var times = new List<double> { 0, 1.0 / 6.0 };
+            for (var m = 1.0; m < minutes; m++)
             {
-                var now = clock.Elapsed.TotalMinutes;
-                foreach (var p in players)
-                {
-                    p.Sample(now);
-                }
-                if (now >= minutes || players.TrueForAll(p => p.Ended))
-                {
-                    break;
-                }
-                // A first look after ten seconds (start-up done), then once a minute.
-                sampleAt = sampleAt == 0.0 ? 1.0 / 6.0 : Math.Floor(sampleAt) + 1.0;
-                sampleAt = Math.Min(sampleAt, minutes);
-                var wait = TimeSpan.FromMinutes(sampleAt) - clock.Elapsed;
+                times.Add(m);
+            }
+            times.Add(minutes);
+            foreach (var at in times.Where(t => t <= minutes).Distinct())
+            {
+                var wait = TimeSpan.FromMinutes(at) - clock.Elapsed;
                 if (wait > TimeSpan.Zero)
                 {
                     Thread.Sleep(wait);
+                }
+                foreach (var p in players)
+                {
+                    p.Sample(at);
+                }
+                if (players.TrueForAll(p => p.Ended))
+                {
+                    break;
                 }
             }
             foreach (var p in players)
@@ -88,6 +90,7 @@ internal static class MemoryBenchmark
         private readonly Process _game;
         private readonly Process? _display;
         private readonly List<Sample> _samples = [];
+        private bool _endedEarly;
         private (double Committed, double Heap, double Fragmented)? _managed;
 
         private Player(string name, Process game, Process? display)
@@ -123,6 +126,7 @@ internal static class MemoryBenchmark
         {
             if (_game.HasExited)
             {
+                _endedEarly = true;
                 return;
             }
             try
@@ -222,7 +226,7 @@ internal static class MemoryBenchmark
                 report.Add($"{Name}_gc_heap_mb", m.Heap, "MB", $"{Name}: .NET heap in use after the last collection");
                 report.Add($"{Name}_gc_fragmented_mb", m.Fragmented, "MB", $"{Name}: .NET heap free space between objects");
             }
-            report.Add($"{Name}_exited_early", _game.HasExited ? 1 : 0, "", $"{Name}: ended before the time was up (1 is a fault)");
+            report.Add($"{Name}_exited_early", _endedEarly ? 1 : 0, "", $"{Name}: ended before the time was up (1 is a fault)");
         }
 
         public void Dispose()

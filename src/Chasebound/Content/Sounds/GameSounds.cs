@@ -60,9 +60,15 @@ public sealed class GameSounds
     private static readonly string[] AllNames = BuildNames();
     private static readonly Lazy<GameSounds> SharedSounds = new(() => new GameSounds());
 
-    private readonly Lazy<AudioClip>[] _clips = CreateSlots();
+    private readonly Lazy<AudioClip>[] _clips;
     private readonly Lock _preloadLock = new();
     private Task? _preload;
+    private int _made;
+
+    private GameSounds()
+    {
+        _clips = CreateSlots(this);
+    }
 
     /// <summary>The process's one set: clips never change, so every scene and host can share them.</summary>
     public static GameSounds Shared => SharedSounds.Value;
@@ -126,15 +132,30 @@ public sealed class GameSounds
         return -1;
     }
 
-    private static Lazy<AudioClip>[] CreateSlots()
+    private static Lazy<AudioClip>[] CreateSlots(GameSounds owner)
     {
         var slots = new Lazy<AudioClip>[Recipes.Length];
         for (var i = 0; i < Recipes.Length; i++)
         {
             var recipe = Recipes[i];
-            slots[i] = new Lazy<AudioClip>(() => new AudioClip(recipe.Name, recipe.Render(), 1, SampleRate), LazyThreadSafetyMode.ExecutionAndPublication);
+            slots[i] = new Lazy<AudioClip>(() => owner.Made(new AudioClip(recipe.Name, recipe.Render(), 1, SampleRate)), LazyThreadSafetyMode.ExecutionAndPublication);
         }
         return slots;
+    }
+
+    /// <summary>
+    /// Counts a finished clip; after the last, gives the synthesis's working buffers back to the system. Making
+    /// the 8 MB of clips takes some 130 MB of tracks, loops and rooms, mostly on the large-object heap, which the
+    /// runtime would otherwise keep committed (and resident) for the whole session, since it seldom compacts it.
+    /// </summary>
+    private AudioClip Made(AudioClip clip)
+    {
+        if (Interlocked.Increment(ref _made) == Recipes.Length)
+        {
+            // Once per process, and only what is garbage by now: the finished clips stay where they are.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
+        return clip;
     }
 
     private static string[] BuildNames()
