@@ -89,12 +89,22 @@ public sealed class GameSounds
 
     /// <summary>
     /// Synthesizes whatever is not made yet and gives every clip, in <see cref="Names"/> order. The clips are
-    /// made side by side on the thread pool (each from its own seeded sources, so the result is the same).
+    /// made in two lanes on the thread pool (each from its own seeded sources, so the result is the same): the
+    /// menu's music, the longest, in one, everything else in turn in the other. All sixteen side by side would
+    /// be no faster than the menu's music alone, and would need every working buffer at once.
     /// </summary>
     public IReadOnlyList<AudioClip> LoadAll()
     {
         var clips = new AudioClip[Recipes.Length];
-        Parallel.For(0, Recipes.Length, i => clips[i] = _clips[i].Value);
+        Parallel.Invoke(
+            () => clips[0] = _clips[0].Value,
+            () =>
+            {
+                for (var i = 1; i < Recipes.Length; i++)
+                {
+                    clips[i] = _clips[i].Value;
+                }
+            });
         return clips;
     }
 
