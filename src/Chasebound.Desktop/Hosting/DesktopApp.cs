@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Chasebound.Autopilot;
-using Chasebound.Content;
 using Chasebound.Desktop.Audio;
 using Chasebound.Desktop.Demo;
 using Chasebound.Desktop.Input;
@@ -53,20 +52,19 @@ internal sealed class DesktopApp : IDisposable
     private bool _playbackReported;
     private double _lastDropAt = double.NegativeInfinity;
     private long _steps;
-    private DateTime _splashShownAt;
+    private readonly GameWindow _window;
     private bool _focused = true;
     private bool _closed;
 
-    public DesktopApp(DesktopOptions options, DataFolderGate data, IScreenshotNumbers? screenshotNumbers = null, ShutdownSignals? signals = null, ReplayFile? replay = null)
+    /// <param name="window">Open, with its first frame on screen: everything here is built behind it.</param>
+    public DesktopApp(DesktopOptions options, DataFolderGate data, GameWindow window, IScreenshotNumbers? screenshotNumbers = null, ShutdownSignals? signals = null,
+        ReplayFile? replay = null)
     {
         _options = options;
         _data = data;
+        _window = window;
         _signals = signals;
 
-        OpenWindow(options, replay);
-        // Everything below (settings, log, scene, sounds) is built behind a frame that is already on screen.
-        SplashFrame.Show(SceneRenderer.ToRaylib(LoadingScene.BackdropColor));
-        _splashShownAt = DateTime.UtcNow;
         _renderer = new SceneRenderer();
         _ui = new UiPainter(UiPainter.DefaultFontFolder, _renderer.Textures);
         _audio = new RaylibAudioDevice();
@@ -137,43 +135,6 @@ internal sealed class DesktopApp : IDisposable
     /// <summary>Frames drawn so far.</summary>
     public int Frames { get; private set; }
 
-    private static void OpenWindow(DesktopOptions options, ReplayFile? replay)
-    {
-        // raylib crashes inside InitWindow when the display is missing or has no OpenGL, so look first.
-        var probe = DisplayCheck.Require();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var flags = ConfigFlags.ResizableWindow;
-        if (options.VSync)
-        {
-            flags |= ConfigFlags.VSyncHint;
-        }
-        Raylib.SetConfigFlags(flags);
-        // A replay opens on the recorded screen, so its presses land on the buttons they pressed.
-        var recordedSize = replay is not null && !options.HasWindowSize;
-        var width = options.HasWindowSize ? options.WindowWidth : recordedSize ? replay!.Header.ScreenWidth : 540;
-        var height = options.HasWindowSize ? options.WindowHeight : recordedSize ? replay!.Header.ScreenHeight : 960;
-        RaylibCaptureKey.InitWindowWithoutIt(width, height, "Chasebound");
-        X11Display.Release(probe);
-        if (!Raylib.IsWindowReady())
-        {
-            throw new StartupException(
-                "The game window could not be opened: the display gave no OpenGL 3.3 context; run with --headless, or check the graphics driver.", 1);
-        }
-        // Escape is the game's back key, not a way out.
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(180, 320);
-
-        var monitor = Raylib.GetCurrentMonitor();
-        var monitorWidth = Raylib.GetMonitorWidth(monitor);
-        var monitorHeight = Raylib.GetMonitorHeight(monitor);
-        if (!options.HasWindowSize && !recordedSize)
-        {
-            (width, height) = WindowSizing.Fit(monitorWidth, monitorHeight);
-            Raylib.SetWindowSize(width, height);
-            Raylib.SetWindowPosition(Math.Max(0, (monitorWidth - width) / 2), Math.Max(0, (monitorHeight - height) / 2));
-        }
-    }
-
     /// <summary>Runs until the window closes or the asked-for number of frames has been drawn.</summary>
     public void Run()
     {
@@ -242,7 +203,7 @@ internal sealed class DesktopApp : IDisposable
             {
                 // Said once the game's own frame is up, so a reader of the line finds the game running.
                 var game = (DateTime.UtcNow - startedAt).TotalMilliseconds;
-                var splash = (_splashShownAt - startedAt).TotalMilliseconds;
+                var splash = (_window.FirstFrameShownAt - startedAt).TotalMilliseconds;
                 log.Write(LogLevel.Info, $"First frame shown {splash:0} ms after the process started; the game's first frame after {game:0} ms");
             }
             if (last)
@@ -430,6 +391,6 @@ internal sealed class DesktopApp : IDisposable
         _ui.Dispose();
         _renderer.Dispose();
         _audio.Dispose();
-        Raylib.CloseWindow();
+        _window.Dispose();
     }
 }

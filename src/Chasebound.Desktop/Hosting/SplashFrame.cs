@@ -9,8 +9,12 @@ namespace Chasebound.Desktop.Hosting;
 /// </summary>
 internal static class SplashFrame
 {
-    public static void Show(Color backdrop)
+    /// <summary>The loading screen's backdrop, kept here so the first frame needs none of the game's code.</summary>
+    public static readonly Color Backdrop = new(0x16, 0x21, 0x3A, 0xFF);
+
+    public static void Show()
     {
+        var backdrop = Backdrop;
         var view = GameView.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.BeginDrawing();
         if (view.Letterboxed)

@@ -89,6 +89,27 @@ public sealed partial class StartupWindowTests : IDisposable
         Assert.True(last.ExitCode == 0, last.ToString());
     }
 
+    /// <summary>The window opens before the data folder is looked at; a folder that cannot be had still ends the start cleanly.</summary>
+    [WindowFact]
+    public void A_windowed_start_on_a_folder_that_is_taken_or_unusable_ends_with_one_line_and_exit_1()
+    {
+        using (var first = Chasebound.Desktop.Hosting.DataFolderGate.Open(Data))
+        {
+            var taken = DesktopProcess.Run($"--data-dir {Data} --windowed 270x480 --no-vsync --frames 2");
+            Assert.Equal(1, taken.ExitCode);
+            Assert.Contains("already running", taken.Errors, StringComparison.Ordinal);
+            Assert.DoesNotContain("   at ", taken.Errors, StringComparison.Ordinal);
+            Assert.False(File.Exists(SettingsPath), "the refused game must not have opened the settings");
+        }
+        var file = Path.Combine(_root, "a-file");
+        File.WriteAllText(file, "x");
+        var unusable = DesktopProcess.Run($"--data-dir {Path.Combine(file, "data")} --windowed 270x480 --no-vsync --frames 2");
+        Assert.Equal(1, unusable.ExitCode);
+        var lines = unusable.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.Contains("Cannot use the data folder", lines[0], StringComparison.Ordinal);
+    }
+
     [GeneratedRegex(@"First frame shown (\d+) ms after the process started; the game's first frame after (\d+) ms$")]
     private static partial Regex FirstFrameLine();
 }
