@@ -125,6 +125,7 @@ internal sealed class DesktopApp : IDisposable
         ReportOverrides(options);
         _input.Mapper.Bindings.CopyFrom(_settings.Bindings);
         _settings.Changed += OnSettingsChanged;
+        _host.Runtime.SceneLoaded += OnSceneLoaded;
         ApplyDisplay();
     }
 
@@ -282,6 +283,14 @@ internal sealed class DesktopApp : IDisposable
         }
     }
 
+    /// <summary>
+    /// A scene load leaves the whole of the last scene behind at once, while steady play allocates next to nothing:
+    /// without a collection here the collector waits until its first-generation budget (tens of MB on a large cache)
+    /// has filled, which takes many minutes of play, with the leftovers resident all that time. A background
+    /// collection costs the frame next to nothing.
+    /// </summary>
+    private static void OnSceneLoaded(Scene scene) => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+
     private void OnSettingsChanged(SettingsChange change)
     {
         switch (change)
@@ -378,6 +387,7 @@ internal sealed class DesktopApp : IDisposable
         }
         _closed = true;
         _settings.Changed -= OnSettingsChanged;
+        _host.Runtime.SceneLoaded -= OnSceneLoaded;
         // Quit goes to the game while its devices still work.
         _recorder?.Dispose();
         if (_playback is not null)
