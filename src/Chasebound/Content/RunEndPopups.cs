@@ -124,6 +124,7 @@ public static class RunEndPopups
         offer.saveCoinText = Label(Widget(pay.transform, "Price", MiddleRight, new Vector2(130f, 110f), new Vector2(-20f, 0f)), "200", 46,
             PrimaryText, bold: true, TextAnchor.MiddleRight);
         offer.saveMeBtn = pay;
+        Focusable(root, pay);
 
         var balance = Widget(card, "Balance", TopCentre, new Vector2(480f, 56f), new Vector2(0f, -562f));
         Label(Widget(balance.transform, "Caption", MiddleLeft, new Vector2(300f, 56f), Vector2.Zero), "You have", 34, Caption, bold: false,
@@ -162,8 +163,9 @@ public static class RunEndPopups
 
         offer.Coin2XBtn = Button(card, DoubleCoinsButton, new Vector2(0f, -660f), new Vector2(480f, 84f), Video, "DOUBLE COINS (VIDEO)",
             PrimaryText, offer.OnDoubleCoinsVideoButtonClicked, 34);
-        Button(card, GameOverRestartButton, new Vector2(0f, -760f), new Vector2(480f, 100f), Primary, "RUN AGAIN", PrimaryText,
+        var again = Button(card, GameOverRestartButton, new Vector2(0f, -760f), new Vector2(480f, 100f), Primary, "RUN AGAIN", PrimaryText,
             ui.OnGameRestartButtonClickedGO);
+        Focusable(root, again);
         Button(card, WatchRunButton, new Vector2(-125f, -876f), new Vector2(230f, 84f), Quiet, "WATCH RUN", Color.white,
             ReplayRecorder.RequestWatch, 34);
         Button(card, GameOverHomeButton, new Vector2(125f, -876f), new Vector2(230f, 84f), Secondary, "HOME", Color.white,
@@ -177,8 +179,7 @@ public static class RunEndPopups
         Title(card, "PAUSED", -44f);
         var resume = Button(card, ResumeButton, new Vector2(0f, -180f), new Vector2(440f, 110f), Primary, "RESUME", PrimaryText,
             ui.resumeButtonClicked);
-        // Keys and a gamepad reach its buttons too, the settings among them.
-        root.AddComponent<NavigationGroup>().firstSelected = resume.GetComponent<Button>();
+        Focusable(root, resume);
         Button(card, PauseRestartButton, new Vector2(0f, -320f), new Vector2(440f, 100f), Secondary, "RESTART", Color.white,
             ui.OnGameRestartButtonClicked);
         Button(card, PauseHomeButton, new Vector2(0f, -450f), new Vector2(440f, 100f), Quiet, "HOME", Color.white, ui.OnHomeButtonClicked);
@@ -202,11 +203,17 @@ public static class RunEndPopups
         var (root, card) = Modal(canvas, RestartOfferName, new Vector2(580f, 560f));
         Title(card, "RUN AGAIN?", -44f);
         Line(card, "Hint", -140f, 32, Caption).text = "Your run starts over";
-        Button(card, RestartPlainButton, new Vector2(0f, -250f), new Vector2(460f, 110f), Primary, "RESTART", PrimaryText, ui.OnNoButtonClicked);
+        var plain = Button(card, RestartPlainButton, new Vector2(0f, -250f), new Vector2(460f, 110f), Primary, "RESTART", PrimaryText,
+            ui.OnNoButtonClicked);
+        Focusable(root, plain);
         Button(card, RestartVideoButton, new Vector2(0f, -390f), new Vector2(460f, 100f), Video, "VIDEO, THEN RESTART", PrimaryText,
             ui.OnRewarded2xCoinsButtonClicked, 36);
         return root;
     }
+
+    // Keys and a gamepad reach a popup's buttons too, starting on the one most players want.
+    private static void Focusable(GameObject popup, GameObject first) =>
+        popup.AddComponent<NavigationGroup>().firstSelected = first.GetComponent<Button>();
 
     private static void Title(Transform card, string text, float y) =>
         Label(Widget(card, "Title", TopCentre, new Vector2(540f, 90f), new Vector2(0f, y)), text, 64, Color.white, bold: true);
