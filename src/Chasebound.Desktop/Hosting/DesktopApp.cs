@@ -34,6 +34,9 @@ internal sealed class DesktopApp : IDisposable
     /// <summary>Seconds without falling behind before a new stretch of it is logged again.</summary>
     private const double DropQuietSeconds = 5.0;
 
+    /// <summary>Seconds of play between two collections of the young generation (<see cref="CollectYoung"/>).</summary>
+    private const double YoungCollectionSeconds = 60.0;
+
     private readonly DesktopOptions _options;
     private readonly DataFolderGate _data;
     private readonly IScreenshotNumbers _screenshotNumbers;
@@ -51,6 +54,7 @@ internal sealed class DesktopApp : IDisposable
     private readonly ReplayPlayback? _playback;
     private bool _playbackReported;
     private double _lastDropAt = double.NegativeInfinity;
+    private double _lastYoungCollectionAt;
     private long _steps;
     private readonly GameWindow _window;
     private bool _focused = true;
@@ -211,6 +215,7 @@ internal sealed class DesktopApp : IDisposable
             {
                 break;
             }
+            CollectYoung();
         }
         var seconds = Raylib.GetTime();
         log.Write(LogLevel.Info, string.Create(CultureInfo.InvariantCulture,
@@ -281,6 +286,23 @@ internal sealed class DesktopApp : IDisposable
         {
             Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         }
+    }
+
+    /// <summary>
+    /// Steady play allocates a few kilobytes a second, so the collector, whose first budget is sized by the CPU's
+    /// cache (15-20 MB with a 32 MB cache), would not collect at all for the better part of an hour, the process
+    /// growing all that time. A young-generation collection once a minute, after a frame is on screen, keeps it flat and
+    /// takes well under a millisecond.
+    /// </summary>
+    private void CollectYoung()
+    {
+        var now = Raylib.GetTime();
+        if (now - _lastYoungCollectionAt < YoungCollectionSeconds)
+        {
+            return;
+        }
+        _lastYoungCollectionAt = now;
+        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
     }
 
     /// <summary>
