@@ -33,6 +33,15 @@ internal static class MemoryBenchmark
         }
         var root = Directory.CreateTempSubdirectory("chasebound-bench-memory-").FullName;
         var players = new List<Player>();
+        // Stopped early (SIGTERM, Ctrl+C), it still takes its games and displays with it.
+        EventHandler stop = (_, _) =>
+        {
+            foreach (var p in players)
+            {
+                p.Dispose();
+            }
+        };
+        AppDomain.CurrentDomain.ProcessExit += stop;
         try
         {
             foreach (var (name, program) in builds)
@@ -70,6 +79,7 @@ internal static class MemoryBenchmark
         }
         finally
         {
+            AppDomain.CurrentDomain.ProcessExit -= stop;
             foreach (var p in players)
             {
                 p.Dispose();
@@ -91,6 +101,7 @@ internal static class MemoryBenchmark
         private readonly Process? _display;
         private readonly List<Sample> _samples = [];
         private bool _endedEarly;
+        private bool _disposed;
         private (double Committed, double Heap, double Fragmented)? _managed;
 
         private Player(string name, Process game, Process? display)
@@ -231,6 +242,11 @@ internal static class MemoryBenchmark
 
         public void Dispose()
         {
+            if (_disposed)
+            {
+                return;
+            }
+            _disposed = true;
             if (!_game.HasExited)
             {
                 _game.Kill();
