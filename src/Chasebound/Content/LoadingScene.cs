@@ -64,6 +64,8 @@ public static class LoadingScene
 
         var loader = SceneKit.Node("Loading").AddComponent<StartBannerLoaderScene>();
         loader.afterFirstFrame = static () => CommonObjects.AttachClips(SoundManager.instance);
+        // Handed over once made, so no frame of the loading screen waits for the synthesis.
+        loader.afterFirstFrameReady = static () => GameSounds.Shared.AllMade;
         loader.fillerImg = Bar(root.transform);
         loader.gdpr = ConsentPopup(root.transform, loader);
         ConsentDialog(root.transform);

@@ -81,6 +81,9 @@ public sealed class GameSounds
 
     public static bool Exists(string name) => FindIndex(name) >= 0;
 
+    /// <summary>True once every clip has been made, so that <see cref="Get"/> no longer waits for any.</summary>
+    public bool AllMade => Volatile.Read(ref _made) >= Recipes.Length;
+
     /// <summary>The clip called <paramref name="name"/>, synthesized on first use.</summary>
     public AudioClip Get(string name)
     {
