@@ -220,7 +220,7 @@ internal static class MemoryBenchmark
             }
             foreach (var s in _samples)
             {
-                var at = s.Minute < 1 ? "start" : string.Create(CultureInfo.InvariantCulture, $"{s.Minute:0}");
+                var at = s.Minute == 0 ? "0" : s.Minute < 1 ? string.Create(CultureInfo.InvariantCulture, $"{s.Minute * 60:0}s") : string.Create(CultureInfo.InvariantCulture, $"{s.Minute:0.#}");
                 report.Add(string.Create(CultureInfo.InvariantCulture, $"{Name}_rss_mb_{at}"), s.Rss, "MB", string.Create(CultureInfo.InvariantCulture, $"{Name}: resident at {s.Minute:0.0} min (peak {s.Hwm:0.0})"));
             }
             var last = _samples[^1];
