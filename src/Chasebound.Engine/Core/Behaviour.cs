@@ -36,6 +36,11 @@ public abstract class Behaviour : Component
     internal int startSlot = -1;
     internal LifecycleInfo? info;
 
+    /// <summary>Its methods bound for timed calls: the first by itself, any others by name.</summary>
+    internal string? boundName;
+    internal Action? boundCall;
+    internal Dictionary<string, Action>? moreBound;
+
     internal LifecycleInfo Info => info ??= LifecycleInfo.For(GetType());
 
     protected internal virtual void Awake()

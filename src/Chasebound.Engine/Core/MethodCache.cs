@@ -23,10 +23,34 @@ internal static class MethodCache
             return null;
         });
 
+    /// <summary>The method bound to <paramref name="target"/>; made once per behaviour and name, so a timed call set again and again makes no garbage.</summary>
     public static Action? Bind(Behaviour target, string name)
     {
+        if (string.Equals(target.boundName, name, StringComparison.Ordinal))
+        {
+            return target.boundCall;
+        }
+        if (target.moreBound is { } more && more.TryGetValue(name, out var call))
+        {
+            return call;
+        }
         var m = Find(target.GetType(), name);
-        return m is null ? null : (Action)Delegate.CreateDelegate(typeof(Action), target, m);
+        if (m is null)
+        {
+            return null;
+        }
+        call = (Action)Delegate.CreateDelegate(typeof(Action), target, m);
+        // Most behaviours time one method; the few that time several keep the rest in a table.
+        if (target.boundName is null)
+        {
+            target.boundName = name;
+            target.boundCall = call;
+        }
+        else
+        {
+            (target.moreBound ??= new Dictionary<string, Action>(StringComparer.Ordinal))[name] = call;
+        }
+        return call;
     }
 
     public static bool TryCall(Behaviour target, string name)

@@ -20,6 +20,16 @@ public sealed class RandomGenerator
         }
     }
 
+    /// <summary>
+    /// A generator of its own, seeded from this one's present state (mixed with <paramref name="salt"/>), which it
+    /// leaves as it is: a side stream whose draws never shift this one's, and which is the same wherever this one is.
+    /// </summary>
+    public RandomGenerator Branch(uint salt)
+    {
+        var x = ((ulong)_s0 << 32 | _s1) ^ ((ulong)_s2 << 32 | _s3) ^ ((ulong)salt * 0xD1B54A32D192ED03UL);
+        return new RandomGenerator((int)(uint)SplitMix(ref x));
+    }
+
     public uint NextUInt()
     {
         var result = RotL(_s1 * 5, 7) * 9;

@@ -17,6 +17,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private readonly LogLine[] _queue = new LogLine[Capacity];
     private readonly object _gate = new();
     private readonly Thread _thread;
+
+    // The writer thread's own room for the front of a line (date, time, level).
+    private readonly char[] _scratch = new char[96];
     private int _head;
     private int _count;
     private long _queued;
@@ -116,7 +119,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
             }
             try
             {
-                _writer.WriteLine(line.ToString());
+                line.WriteLineTo(_writer, _scratch);
                 if (caughtUp || line.Level >= LogLevel.Warning)
                 {
                     _writer.Flush();

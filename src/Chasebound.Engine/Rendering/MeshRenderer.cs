@@ -108,8 +108,29 @@ public sealed class MeshRenderer : Behaviour, IPlacementWatcher
 
     void IPlacementWatcher.PlacementChanged() => group?.NoteMoved(this);
 
+    private bool _visible;
+
     /// <summary>Whether the bounds met any enabled camera's view at the last render pass.</summary>
-    public bool isVisible { get; internal set; }
+    public bool isVisible
+    {
+        get => _visible;
+        internal set
+        {
+            if (_visible == value)
+            {
+                return;
+            }
+            _visible = value;
+            visibilityChanged?.Invoke(value);
+        }
+    }
+
+    /// <summary>
+    /// Raised with the new value when <see cref="isVisible"/> changes: something that only needs to move while it
+    /// can be seen listens instead of asking every frame. It is raised inside the render pass (and when the
+    /// renderer turns off), so a handler may not switch renderers or objects on or off.
+    /// </summary>
+    public event Action<bool>? visibilityChanged;
 
     protected internal override void OnEnable() => gameObject.runtime.RenderWorld.Add(this);
 

@@ -49,8 +49,9 @@ public static class PowerUpTemplates
 
         var spinner = SceneKit.Node("Spinner", root.transform, new Vector3(0f, Below + ShowHeight, 0f));
         spinner.transform.localScale = new Vector3(LookScale);
-        spinner.AddComponent<Rotate>();
+        var spin = spinner.AddComponent<Rotate>();
         shape(spinner.transform, look);
+        _ = AnimateWhileSeen.Gate(spinner, spin);
 
         _ = SceneKit.Node("Cleanup", root.transform, new Vector3(0f, Below, 0f)).AddComponent<DestroyPowerUp>();
         return root;

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Chasebound.Core;
 using Chasebound.Engine.Core;
@@ -11,7 +10,8 @@ namespace Chasebound.Pickups;
 
 /// <summary>
 /// A coin: it spins, flies to the runner once the magnet's reach has touched it, and grows while the score
-/// booster is on. Collecting it is the contact dispatch's work.
+/// booster is on. The spin and the flight are stepped by the scene's <see cref="CoinSpinner"/> while the coin
+/// can be seen (a coin out of view is never pulled anyway). Collecting it is the contact dispatch's work.
 /// </summary>
 public sealed class CoinScript : Behaviour
 {
@@ -25,9 +25,19 @@ public sealed class CoinScript : Behaviour
     public float speed = 50f;
     public bool moveCoinTowardsPlayer;
 
-    private readonly WaitForSeconds _wait = new(0f);
-    private Coroutine? _routine;
+    /// <summary>The spin rate of a step is drawn from these degrees a second, both ends included.</summary>
+    public const int MinSpin = 120;
+    public const int MaxSpin = 199;
+
+    /// <summary>The coin's place in the spinner's list while it can be seen; −1 otherwise.</summary>
+    internal int spinSlot = -1;
+
+    /// <summary>Game time of the coin's next step.</summary>
+    internal double nextStep;
+
     private MeshRenderer? _renderer;
+    private GameObject? _watched;
+    private Action<bool>? _onSeen;
 
     protected override void Awake()
     {
@@ -35,36 +45,78 @@ public sealed class CoinScript : Behaviour
         Prefs.SetInt("StartIncrease", 0);
     }
 
-    protected override void Start() => moveCoinTowardsPlayer = false;
+    protected override void Start()
+    {
+        moveCoinTowardsPlayer = false;
+        Watch();
+    }
 
-    protected override void OnEnable() => _routine = StartCoroutine(UpdateCoin());
+    protected override void OnEnable()
+    {
+        // The step a fresh routine takes at once turns a coin that nobody sees yet: its next comes two frames on.
+        nextStep = Time.timeAsDouble + (2f * Time.deltaTime);
+        _ = CoinSpinner.Current;
+        Watch();
+    }
 
     protected override void OnDisable()
     {
         moveCoinTowardsPlayer = false;
-        StopCoroutine(_routine);
-        _routine = null;
+        CoinSpinner.Hide(this);
     }
 
-    private IEnumerator UpdateCoin()
+    protected override void OnDestroy()
     {
-        while (true)
+        if (_renderer is not null && _onSeen is not null)
         {
-            var dt = Time.deltaTime;
-            _renderer ??= coinRenderer?.GetComponent<MeshRenderer>();
-            var rate = GameRandom.Range(120, 200);
-            transform.localRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, rate * dt * (MathF.PI / 180f));
-            if (moveCoinTowardsPlayer && _renderer is not null && _renderer.isVisible && PlayerScript.instance is { } runner)
+            _renderer.visibilityChanged -= _onSeen;
+        }
+    }
+
+    /// <summary>One step: turn about the up axis at <paramref name="rate"/> degrees a second, and fly on to the runner if caught.</summary>
+    internal void Spin(int rate, float dt)
+    {
+        var t = transform;
+        t.localRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, rate * dt * (MathF.PI / 180f));
+        if (moveCoinTowardsPlayer && _renderer is { isVisible: true } && PlayerScript.instance is { } runner)
+        {
+            var here = t.position;
+            var goal = runner.transform.position;
+            var step = speed * dt;
+            var distance = Vector3.Distance(here, goal);
+            t.position = step >= distance ? goal : here + ((goal - here) / distance * step);
+        }
+    }
+
+    /// <summary>Follows the renderer of <see cref="coinRenderer"/>: the spinner steps the coin only while it is seen.</summary>
+    private void Watch()
+    {
+        if (!ReferenceEquals(coinRenderer, _watched))
+        {
+            _onSeen ??= Seen;
+            if (_renderer is not null)
             {
-                var here = transform.position;
-                var goal = runner.transform.position;
-                var step = speed * dt;
-                var distance = Vector3.Distance(here, goal);
-                transform.position = step >= distance ? goal : here + ((goal - here) / distance * step);
+                _renderer.visibilityChanged -= _onSeen;
             }
-            // The routine runs every second frame; its step uses one frame's time.
-            _wait.Seconds = 2f * dt;
-            yield return _wait;
+            _watched = coinRenderer;
+            _renderer = coinRenderer?.GetComponent<MeshRenderer>();
+            if (_renderer is not null)
+            {
+                _renderer.visibilityChanged += _onSeen;
+            }
+        }
+        Seen(_renderer is { isVisible: true });
+    }
+
+    private void Seen(bool visible)
+    {
+        if (visible && isActiveAndEnabled)
+        {
+            CoinSpinner.Show(this);
+        }
+        else
+        {
+            CoinSpinner.Hide(this);
         }
     }
 

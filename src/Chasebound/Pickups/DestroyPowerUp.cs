@@ -6,7 +6,10 @@ namespace Chasebound.Pickups;
 /// <summary>Removes a power-up once the camera has passed it, and lets the generator place the next.</summary>
 public sealed class DestroyPowerUp : Behaviour
 {
-    protected override void Start() => InvokeRepeating(nameof(CheckForCameraPosition), 1f, 1f);
+    // Counted from each placement: the generator uses a power-up again, so its first frame is not the only one.
+    protected override void OnEnable() => InvokeRepeating(nameof(CheckForCameraPosition), 1f, 1f);
+
+    protected override void OnDisable() => CancelInvoke(nameof(CheckForCameraPosition));
 
     public void CheckForCameraPosition()
     {
@@ -20,6 +23,6 @@ public sealed class DestroyPowerUp : Behaviour
             generator.isPowerOnScreen = false;
         }
         var parent = transform.parent;
-        Destroy(parent is not null ? parent.gameObject : gameObject);
+        PowerUpGenerator.Retire(parent is not null ? parent.gameObject : gameObject);
     }
 }

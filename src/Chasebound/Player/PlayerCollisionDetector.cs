@@ -125,13 +125,13 @@ public sealed class PlayerCollisionDetector : Behaviour
                 SoundManager.instance?.PowerUpPickFun();
                 MissionStep(ref GameManager.instance!.missionThreeCounter, MagnetMissionPicks, "Mission2");
                 runMagnetPicks++;
-                Destroy(target);
+                PowerUpGenerator.Retire(target);
                 break;
             case ContactTags.Shield:
                 shieldEffect?.SetActive(true);
                 SoundManager.instance?.PowerUpPickFun();
                 runner?.ParticleFunc();
-                Destroy(target);
+                PowerUpGenerator.Retire(target);
                 power?.EnableShield();
                 break;
             case ContactTags.SpeedBooster:
@@ -140,14 +140,14 @@ public sealed class PlayerCollisionDetector : Behaviour
                 PlatformManager.instance?.ActiveTurnTriggers();
                 SoundManager.instance?.PowerUpPickFun();
                 runner?.ParticleFunc();
-                Destroy(target);
+                PowerUpGenerator.Retire(target);
                 power?.EnableSpeedBooster();
                 break;
             case ContactTags.BoostPower:
                 Prefs.SetInt("StartIncrease", 1);
                 SoundManager.instance?.PowerUpPickFun();
                 runner?.ParticleFunc();
-                Destroy(target);
+                PowerUpGenerator.Retire(target);
                 power?.EnableScoreBooster();
                 MissionStep(ref GameManager.instance!.missionFourCounter, ScoreBoosterMissionPicks, "Mission3");
                 runScoreBoosterPicks++;

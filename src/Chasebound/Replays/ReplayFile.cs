@@ -14,12 +14,16 @@ public sealed class ReplayFile
     private readonly List<ReplaySample> _samples = [];
     private readonly List<(int BeforeStep, bool Paused)> _pauses = [];
 
-    private ReplayFile(string path, byte[] data, ReplayHeader header)
+    private ReplayFile(string path, byte[] data, ReplayHeader header, byte playVersion)
     {
         Path = path;
         _data = data;
         Header = header;
+        PlayVersion = playVersion;
     }
+
+    /// <summary>The <see cref="ReplayFormat.PlayVersion"/> of the game that recorded it.</summary>
+    public byte PlayVersion { get; }
 
     public string Path { get; }
 
@@ -51,12 +55,17 @@ public sealed class ReplayFile
         return _data.AsSpan(offset, length);
     }
 
-    /// <summary>Reads a replay for playing; a file of another version is refused.</summary>
+    /// <summary>Reads a replay for playing; a file of other rules or another version is refused.</summary>
     public static ReplayFile Load(string path) => Load(path, ReplayFormat.GameVersion);
 
     public static ReplayFile Load(string path, string gameVersion)
     {
         var file = Read(path);
+        if (file.PlayVersion != ReplayFormat.PlayVersion)
+        {
+            throw new ReplayException(
+                $"The replay {path} was recorded by a game that played by rules {file.PlayVersion} and this one plays by rules {ReplayFormat.PlayVersion}: the same seed no longer makes the same run, so it cannot be played.");
+        }
         if (!string.Equals(file.Header.GameVersion, gameVersion, StringComparison.Ordinal))
         {
             throw new ReplayException(
@@ -65,7 +74,7 @@ public sealed class ReplayFile
         return file;
     }
 
-    /// <summary>Reads a replay of any version (the ghost and the chart only need its samples).</summary>
+    /// <summary>Reads a replay of any version or rules (the ghost and the chart only need its samples).</summary>
     public static ReplayFile Read(string path)
     {
         byte[] data;
@@ -82,11 +91,22 @@ public sealed class ReplayFile
         {
             throw new ReplayException($"{path} is not a replay of this game.");
         }
-        if (data[magic.Length] != ReplayFormat.LayoutVersion)
-        {
-            throw new ReplayException($"The replay {path} is in layout {data[magic.Length]}, which this version of the game does not read.");
-        }
+        var layout = data[magic.Length];
         var at = magic.Length + 1;
+        byte playVersion;
+        switch (layout)
+        {
+            case 1:
+                playVersion = 1;
+                break;
+            case ReplayFormat.LayoutVersion when data.Length > at:
+                playVersion = data[at++];
+                break;
+            case ReplayFormat.LayoutVersion:
+                throw new ReplayException($"The replay {path} is damaged: it ends before its header.");
+            default:
+                throw new ReplayException($"The replay {path} is in layout {layout}, which this version of the game does not read.");
+        }
         if (!NextRecord(data, ref at, out var headerOffset, out var headerLength, out var problem))
         {
             throw new ReplayException($"The replay {path} is damaged: its header {problem}.");
@@ -101,7 +121,7 @@ public sealed class ReplayFile
         {
             throw new ReplayException($"The replay {path} is damaged: {ex.Message}.", ex);
         }
-        var file = new ReplayFile(path, data, header);
+        var file = new ReplayFile(path, data, header, playVersion);
         file.ReadRecords(ref at);
         return file;
     }

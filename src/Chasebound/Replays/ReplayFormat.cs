@@ -11,8 +11,18 @@ public static class ReplayFormat
     /// <summary>The file's first four bytes.</summary>
     public static ReadOnlySpan<byte> Magic => "CBRP"u8;
 
-    /// <summary>The layout of the file itself; the game's version is checked apart from it.</summary>
-    public const byte LayoutVersion = 1;
+    /// <summary>
+    /// The layout of the file itself; the game's version is checked apart from it. Layout 2 puts the
+    /// <see cref="PlayVersion"/> after it; a file of layout 1 was played by play version 1.
+    /// </summary>
+    public const byte LayoutVersion = 2;
+
+    /// <summary>
+    /// What the same seed and the same input make of a run. It goes up with every change that makes a run play
+    /// otherwise than one recorded before, so that such a replay is refused instead of going its own way. 2: the
+    /// coins' spin draws from a stream of its own, so the game's draws, the track's among them, came out otherwise.
+    /// </summary>
+    public const byte PlayVersion = 2;
 
     public const string Extension = ".cbr";
 

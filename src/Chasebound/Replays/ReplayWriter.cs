@@ -17,6 +17,7 @@ public sealed class ReplayWriter : IDisposable
         _file = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read, 4096);
         _file.Write(ReplayFormat.Magic);
         _file.WriteByte(ReplayFormat.LayoutVersion);
+        _file.WriteByte(ReplayFormat.PlayVersion);
         _record.Clear();
         ReplayHeaderCodec.Write(header, _record);
         Append();

@@ -95,7 +95,8 @@ public sealed class PlatformManager : Behaviour
         PlaceLetter(spawnPoint + RecycleLetterOffset);
         RequestPowerUp(spawnPoint);
         chosen.GetComponent<CoinsGenratesScript>()?.SpawnCoins(chosen);
-        Log.Info($"Platform retired: {temp.name}; placed at the far end: {chosen.name}");
+        // Every piece, all run long: chatter for a developer, built only when the log keeps it.
+        Log.Debug($"Platform retired: {temp.name}; placed at the far end: {chosen.name}");
     }
 
     /// <summary>Index into <see cref="activePaths"/> of a piece that is switched off, drawn uniformly; −1 when every piece is on.</summary>
@@ -107,11 +108,11 @@ public sealed class PlatformManager : Behaviour
             return -1;
         }
         var r = GameRandom.Range(0, activePaths.Count);
-        Log.Info($"Pehla Ye hai Janab: {r}");
+        Log.Debug($"Pehla Ye hai Janab: {r}");
         while (activePaths[r].activeSelf)
         {
             r = GameRandom.Range(0, activePaths.Count);
-            Log.Info($"dusra Ye hai Janab: {r}");
+            Log.Debug($"dusra Ye hai Janab: {r}");
         }
         return r;
     }

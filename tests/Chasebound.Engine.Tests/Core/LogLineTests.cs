@@ -20,6 +20,37 @@ public class LogLineTests
         Assert.DoesNotContain(text, c => char.IsControl(c) || c is '\u2028' or '\u2029');
     }
 
+    [Theory]
+    [InlineData(false, "Platform placed")]
+    [InlineData(true, "Platform placed")]
+    [InlineData(true, "two\nlines")]
+    public void The_file_gets_the_line_as_shown_and_a_plain_one_costs_no_garbage(bool stamped, string message)
+    {
+        var line = new LogLine(1234.5678, LogLevel.Info, message, stamped ? new DateTime(2026, 12, 30, 7, 5, 30, 250) : default);
+        var scratch = new char[96];
+        using var text = new StringWriter();
+        line.WriteLineTo(text, scratch);
+        Assert.Equal(line + text.NewLine, text.ToString());
+
+        if (message.Contains('\n'))
+        {
+            return;
+        }
+        using var file = new StreamWriter(Stream.Null);
+        long allocated = 0;
+        // Measured on the last of three rounds: the first ones may still be compiling the paths they run.
+        for (var round = 0; round < 3; round++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 500; i++)
+            {
+                line.WriteLineTo(file, scratch);
+            }
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, allocated);
+    }
+
     [Fact]
     public void A_line_says_the_date_and_time_of_the_runtime_s_clock_beside_the_game_time()
     {

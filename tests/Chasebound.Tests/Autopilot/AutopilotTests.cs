@@ -6,9 +6,10 @@ namespace Chasebound.Tests.Autopilot;
 public class AutopilotTests
 {
     [Theory]
+    // Seeds whose first minute of track asks for both a jump and a slide.
     [InlineData(1)]
     [InlineData(4)]
-    [InlineData(9)]
+    [InlineData(10)]
     public void Survives_a_minute_of_play_and_every_swipe_it_makes_is_recognised(int seed)
     {
         using var run = new PilotRun(seed);

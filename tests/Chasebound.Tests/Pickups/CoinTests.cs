@@ -54,6 +54,52 @@ public class CoinTests
     }
 
     [Fact]
+    public void A_coin_that_leaves_the_view_stops_and_when_it_is_back_it_spins_and_flies_to_the_runner_again()
+    {
+        using var run = new RunFixture();
+        GameManager.gameState = GameState.Start; // the runner stands still
+        var runner = run.Runner.transform;
+        var ahead = runner.position + new Vector3(3f, 1f, 25f);
+        var coin = NewCoin(ahead);
+        var reach = coin.gameObject.AddComponent<SphereCollider>();
+        reach.isTrigger = true;
+        reach.radius = 0.7f;
+        run.Host.Steps(2);
+        Quaternion Turned(int frames)
+        {
+            var before = coin.transform.localRotation;
+            run.Host.Steps(frames);
+            return Quaternion.Conjugate(before) * coin.transform.localRotation;
+        }
+        Assert.NotEqual(Quaternion.Identity, Turned(6));
+
+        // Behind the camera: it is neither turned nor stepped.
+        coin.transform.position = runner.position + new Vector3(3f, 1f, -60f);
+        run.Host.Step();
+        var still = coin.transform.localRotation;
+        run.Host.Steps(30);
+        Assert.Equal(still, coin.transform.localRotation);
+
+        // Back in view it spins again, at 120 to 199 degrees a second, a step every second frame.
+        coin.transform.position = ahead;
+        run.Host.Step();
+        var turn = Turned(30);
+        var degrees = 2f * MathF.Acos(Math.Clamp(MathF.Abs(turn.W), 0f, 1f)) * (180f / MathF.PI);
+        Assert.InRange(degrees, 15f * 120f / 60f, 15f * 199f / 60f);
+
+        // The magnet's reach still catches it, and it flies until the runner takes it.
+        PlayerPowerManager.instance!.isMagnetEnabled = true;
+        Physics.SendTriggerEnter(coin, Trigger("CoinCollector"));
+        var coins = Chasebound.Screens.Run.GamePlayUI.instance!.coinsCollected;
+        GameManager.gameState = GameState.Playing; // contacts are found along the runner's moves
+        Assert.True(run.Host.RunUntil(() => !coin.gameObject.activeSelf, 3), "the coin reaches the runner and is taken");
+        // Credited and left at the collected scale, as only the contact dispatch does.
+        Assert.True(Chasebound.Screens.Run.GamePlayUI.instance.coinsCollected > coins);
+        Assert.Equal(new Vector3(CoinScript.CollectedScale), coin.transform.localScale);
+        Assert.False(coin.moveCoinTowardsPlayer);
+    }
+
+    [Fact]
     public void A_coin_out_of_view_is_not_pulled()
     {
         using var run = new RunFixture();

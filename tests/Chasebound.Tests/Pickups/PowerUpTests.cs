@@ -3,6 +3,7 @@ using Chasebound.Content;
 using Chasebound.Core;
 using Chasebound.Engine.Core;
 using Chasebound.Engine.Physics;
+using Chasebound.Engine.Rendering;
 using Chasebound.Pickups;
 using Chasebound.Player;
 using Chasebound.Track;
@@ -202,5 +203,65 @@ public class PowerUpTests
         Assert.Equal(before + 1, PowerUpsOut());
         Assert.True(run.Host.RunUntil(() => PowerUpsOut() == before, 4));
         Assert.False(Generator.isPowerOnScreen);
+    }
+
+    /// <summary>The power-up out at <paramref name="at"/> (its root), as the generator placed it.</summary>
+    private static GameObject PlacedAt(Vector3 at) =>
+        EngineObject.FindObjectsOfType<DestroyPowerUp>().Select(d => d.transform.parent!.gameObject)
+            .Single(p => Vector3.Distance(p.transform.position, at + PowerUpGenerator.PlaceOffset) < 0.01f);
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_power_up_taken_or_passed_is_placed_again_as_if_new(bool taken)
+    {
+        using var run = new RunFixture();
+        Generator.powerUps = [PowerUpTemplates.Shield];
+        var made = EngineObject.FindObjectsOfType<DestroyPowerUp>(includeInactive: true).Length;
+        Generator.isPowerOnScreen = false;
+        var first = run.Runner.transform.position + new Vector3(5f, 0f, 60f);
+        Generator.GenerateRandomPower(first);
+        run.Host.Step();
+        var shield = PlacedAt(first);
+        var look = shield.GetComponentsInChildren<MeshRenderer>().Select(r => (r.name, r.transform.localPosition, r.transform.localScale)).ToList();
+
+        if (taken)
+        {
+            Physics.SendTriggerEnter(PlayerCollisionDetector.Instance!, shield.GetComponent<BoxCollider>()!);
+            Assert.True(Power.isShieldEnable);
+            Assert.True(Generator.isPowerOnScreen, "a pick-up does not clear the flag");
+        }
+        else
+        {
+            Assert.True(run.Host.RunUntil(() => !shield.activeSelf, 4), "the camera passes it");
+            Assert.False(Generator.isPowerOnScreen, "a power-up passed frees the generator");
+        }
+        run.Host.Step();
+        Assert.False(shield.activeSelf);
+        Assert.True(shield != null, "it waits switched off instead of going");
+
+        // The next placement takes one that waits: no new one is made, and it is placed like a new one and does all a new one does.
+        Power.CancelInvoke(nameof(PlayerPowerManager.DisableShield));
+        Power.DisableShield();
+        Generator.isPowerOnScreen = false;
+        var second = run.Runner.transform.position + new Vector3(0f, 0f, 200f);
+        Generator.GenerateRandomPower(second);
+        Assert.True(Generator.isPowerOnScreen);
+        var again = PlacedAt(second);
+        Assert.Equal(made, EngineObject.FindObjectsOfType<DestroyPowerUp>(includeInactive: true).Length);
+        Assert.Equal(Quaternion.Identity, again.transform.rotation);
+        Assert.Equal("Shield", again.tag);
+        Assert.True(again.GetComponent<BoxCollider>()!.enabled);
+        Assert.Equal(look, again.GetComponentsInChildren<MeshRenderer>().Select(r => (r.name, r.transform.localPosition, r.transform.localScale)).ToList());
+        // Still one at a time.
+        var out1 = PowerUpsOut();
+        Generator.GenerateRandomPower(second + new Vector3(0f, 0f, 100f));
+        Assert.Equal(out1, PowerUpsOut());
+
+        // The runner meets it, through the physics, and takes it as it would a new one.
+        var p = run.Runner.transform.position;
+        again.transform.position = new Vector3(p.X, p.Y, p.Z + 4f) + PowerUpGenerator.PlaceOffset;
+        Assert.True(run.Host.RunUntil(() => !again.activeSelf, 1), "the runner runs into it");
+        Assert.True(Power.isShieldEnable);
     }
 }

@@ -68,6 +68,39 @@ public class ReplayFileTests(RecordedRun run) : IClassFixture<RecordedRun>
     }
 
     [Theory]
+    [InlineData(1, 1)] // a file of the first layout, from before the rules were written down
+    [InlineData(2, 1)] // rules of an older game in today's layout
+    public void A_replay_of_other_rules_is_refused_for_playing_but_its_path_still_reads(byte layout, byte rules)
+    {
+        var data = File.ReadAllBytes(run.Path);
+        var magic = ReplayFormat.Magic.Length;
+        Assert.Equal(ReplayFormat.LayoutVersion, data[magic]);
+        Assert.Equal(ReplayFormat.PlayVersion, data[magic + 1]);
+        // Layout 1 has no rules byte: the header follows the layout at once.
+        var old = layout == 1
+            ? [.. data[..magic], layout, .. data[(magic + 2)..]]
+            : data.ToArray();
+        old[magic] = layout;
+        if (layout != 1)
+        {
+            old[magic + 1] = rules;
+        }
+        var path = Path.Combine(run.Rig.Root, $"rules-{layout}-{rules}.cbr");
+        File.WriteAllBytes(path, old);
+
+        var ex = Assert.Throws<ReplayException>(() => ReplayFile.Load(path));
+        Assert.Contains($"played by rules {rules} and this one plays by rules {ReplayFormat.PlayVersion}", ex.Message);
+        Assert.Contains(path, ex.Message);
+        Assert.DoesNotContain('\n', ex.Message);
+
+        // The ghost and the chart need only where the runner went.
+        var read = ReplayFile.Read(path);
+        Assert.Equal(rules, read.PlayVersion);
+        Assert.Null(read.Problem);
+        Assert.Equal(run.File.Samples, read.Samples);
+    }
+
+    [Theory]
     [InlineData("nothing")]
     [InlineData("magic")]
     [InlineData("header")]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Chasebound.Core;
+using Chasebound.Engine.Diagnostics;
 using Chasebound.Hosting;
 using Chasebound.Pickups;
 using Chasebound.Player;
@@ -11,10 +12,14 @@ namespace Chasebound.Tests.Track;
 /// <summary>The gameplay scene on a headless host, with handles on its track.</summary>
 public sealed class TrackHost : IDisposable
 {
-    /// <summary>Opens the gameplay scene; <paramref name="pieces"/>, when given, sets how many pieces the initial build makes.</summary>
-    public TrackHost(int seed = 7, int? pieces = null)
+    /// <summary>
+    /// Opens the gameplay scene; <paramref name="pieces"/>, when given, sets how many pieces the initial build makes.
+    /// The log keeps debug lines unless told otherwise: the track's per-piece lines (the draws of the pick, each
+    /// recycle) are debug lines.
+    /// </summary>
+    public TrackHost(int seed = 7, int? pieces = null, LogLevel minimumLog = LogLevel.Debug)
     {
-        Host = GameHost.Start(new HostOptions { Seed = seed, StartScene = "GamePlay" });
+        Host = GameHost.Start(new HostOptions { Seed = seed, StartScene = "GamePlay", MinimumLogLevel = minimumLog });
         if (pieces is { } n)
         {
             Stream.minNoOfPlatform = n;

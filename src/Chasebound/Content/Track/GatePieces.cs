@@ -20,9 +20,10 @@ internal static class GatePieces
         const float length = 170f, fork = 45f, join = 140f, gateZ = 115f;
         var b = new PieceBuilder("SnakeFork", length);
         b.Lanes(0f, fork);
-        // The branches meet in a point first, so the spire's foot is where the choice is made.
-        b.Plain(-6.5f, -0.5f, fork, fork + 10f);
-        b.Plain(0.5f, 6.5f, fork, fork + 10f);
+        // The branches meet in a point first, so the spire's foot is where the choice is made. The slit between
+        // them is wider than the runner: one that chooses neither drops through instead of wedging in it for good.
+        b.Plain(-6.5f, -0.8f, fork, fork + 10f);
+        b.Plain(0.8f, 6.5f, fork, fork + 10f);
         b.Plain(-6.5f, -1.5f, fork + 10f, join);
         b.Plain(1.5f, 6.5f, fork + 10f, join);
         b.Lanes(join, length);

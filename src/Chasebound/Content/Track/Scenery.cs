@@ -7,7 +7,8 @@ namespace Chasebound.Content.Track;
 
 /// <summary>
 /// The lowlands around the track: trees, rocks, windmills, floating crystals, lanterns, balloons and water,
-/// all from primitives. Nothing here collides; it stays well clear of the running surface.
+/// all from primitives. Nothing here collides; it stays well clear of the running surface. What moves moves only
+/// while it can be seen (<see cref="AnimateWhileSeen"/>).
 /// </summary>
 internal static class Scenery
 {
@@ -82,6 +83,7 @@ internal static class Scenery
             arm.transform.localRotation = EulerMath.FromEuler(0f, 0f, i * 90f);
             _ = TrackKit.Box(arm.transform, "Sail", TrackLook.Windmill, new Vector3(0f, 5.5f, 0f), new Vector3(1.8f, 9f, 0.2f));
         }
+        _ = AnimateWhileSeen.Gate(hub, spin);
     }
 
     /// <summary>A gem hanging in the air beside the track, turning about the vertical.</summary>
@@ -90,7 +92,7 @@ internal static class Scenery
         var gem = TrackKit.Box(parent, "Crystal", TrackLook.Crystal, position, new Vector3(size, size * 1.6f, size));
         var inner = TrackKit.Box(gem.transform, "Facet", TrackLook.Crystal, Vector3.Zero, new Vector3(0.7f, 0.7f, 0.7f));
         inner.transform.localRotation = EulerMath.FromEuler(45f, 45f, 0f);
-        gem.AddComponent<Rotate>();
+        _ = AnimateWhileSeen.Gate(gem, gem.AddComponent<Rotate>());
     }
 
     /// <summary>A lantern on a post that bobs up and down.</summary>
@@ -103,6 +105,7 @@ internal static class Scenery
         bob.angle = 90f;
         bob.distance = 0.35f;
         bob.speed = 1.5f;
+        _ = AnimateWhileSeen.Gate(lamp, bob);
     }
 
     /// <summary>A balloon rising slowly; the piece puts it back low each time it comes on.</summary>
@@ -114,6 +117,7 @@ internal static class Scenery
         var drift = balloon.AddComponent<SimpleTranslation>();
         drift.direction = new Vector3(0.3f, 1f, 0f);
         drift.speed = 0.6f;
+        _ = AnimateWhileSeen.Gate(balloon, drift);
         var t = balloon.transform;
         b.OnEnable(() => t.localPosition = start);
     }
@@ -126,6 +130,7 @@ internal static class Scenery
         var flow = water.AddComponent<UvScroll>();
         flow.scrollSpeed_u = 0.08f;
         flow.scrollSpeed_v = 0.02f;
+        _ = AnimateWhileSeen.Gate(water, flow);
     }
 
     /// <summary>A tall pole with a banner, the track's own decoration.</summary>
