@@ -14,6 +14,8 @@ internal static class SimulationBenchmark
     // frame, and a run with the pilot touches new code for a long while (pieces, blocks, moves).
     private const int Warmup = 3600;
     private const int Frames = 3600;
+    private const int WarmupPauseEvery = 300;
+    private const int WarmupPauseMs = 100;
     private const float FrameTime = 1f / 60f;
 
     public static BenchReport Run()
@@ -26,6 +28,10 @@ internal static class SimulationBenchmark
         {
             Step(host);
             session.AfterFrame(host);
+            if ((i + 1) % WarmupPauseEvery == 0)
+            {
+                LetTheCompilerCatchUp();
+            }
         }
 
         var samples = new double[Frames];
@@ -91,6 +97,29 @@ internal static class SimulationBenchmark
     {
         host.Runtime.Step(FrameTime);
         _ = host.Runtime.RenderWorld.Gather();
+    }
+
+    /// <summary>
+    /// The game's frames are 16 ms apart, the benchmark's a few microseconds: a pause, until the runtime has stopped
+    /// compiling for a moment (a second at most), gives it the wall time it takes to bring the frame's code to its
+    /// final form, as it has in the first seconds of a real run, however busy the machine. The play does not see
+    /// the pauses (its clock is stepped).
+    /// </summary>
+    private static void LetTheCompilerCatchUp()
+    {
+        var end = Stopwatch.GetTimestamp() + Stopwatch.Frequency;
+        var compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
+        Thread.Sleep(WarmupPauseMs);
+        while (Stopwatch.GetTimestamp() < end)
+        {
+            var now = System.Runtime.JitInfo.GetCompiledMethodCount();
+            if (now == compiled)
+            {
+                return;
+            }
+            compiled = now;
+            Thread.Sleep(WarmupPauseMs / 2);
+        }
     }
 
     private static double Micro(long ticks) => ticks * 1e6 / Stopwatch.Frequency;

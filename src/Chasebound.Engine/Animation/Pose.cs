@@ -175,14 +175,37 @@ public sealed class Pose
             }
             else
             {
-                t.localPosition = b.Position;
-                t.localRotation = b.Rotation;
-                t.localScale = b.Scale;
+                // A part the clip leaves where it stands is not touched, so nothing below it is marked as moved.
+                if (!Same(t.localPosition, b.Position))
+                {
+                    t.localPosition = b.Position;
+                }
+                // The transform keeps its rotation normalised: compared as it would be stored.
+                if (!Same(t.localRotation, Quaternion.Normalize(b.Rotation)))
+                {
+                    t.localRotation = b.Rotation;
+                }
+                if (!Same(t.localScale, b.Scale))
+                {
+                    t.localScale = b.Scale;
+                }
             }
         }
     }
 
     private bool Valid(int bone) => (uint)bone < (uint)_count;
+
+    // Bit for bit, so that skipping the set leaves exactly what setting would have.
+    private static bool Same(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) &&
+        BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y) &&
+        BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
+    private static bool Same(Quaternion a, Quaternion b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) &&
+        BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y) &&
+        BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z) &&
+        BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 
     private int Register(string bone)
     {

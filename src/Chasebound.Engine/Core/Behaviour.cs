@@ -34,6 +34,9 @@ public abstract class Behaviour : Component
     internal int lateSlot = -1;
     internal int fixedSlot = -1;
     internal int startSlot = -1;
+
+    /// <summary>Routines of this behaviour still running.</summary>
+    internal int routineCount;
     internal LifecycleInfo? info;
 
     /// <summary>Its methods bound for timed calls: the first by itself, any others by name.</summary>

@@ -18,8 +18,11 @@ public sealed class Coroutine
     /// <summary>The routine this one waits for, if any.</summary>
     internal Coroutine? WaitingFor { get; set; }
 
-    /// <summary>The pending timed wait, if any.</summary>
-    internal DueHandle Wait { get; set; } = DueHandle.None;
+    /// <summary>In a timed wait until <see cref="WakeAt"/>.</summary>
+    internal bool Sleeping { get; set; }
+
+    /// <summary>The game time a timed wait runs out at.</summary>
+    internal double WakeAt { get; set; }
 
     internal int ResumeFrame { get; set; }
 

@@ -5,7 +5,8 @@ namespace Chasebound.Engine.Core;
 
 /// <summary>
 /// Step-wise routines. They resume at step 4 of the frame, stop when their object turns off or goes,
-/// and keep going when only their behaviour is disabled. Timed waits sit in the runtime's due-time queue.
+/// and keep going when only their behaviour is disabled. A timed wait is a wake-up time on the routine itself:
+/// the pass walks every routine in order anyway, so a queue sorted by due time would buy nothing.
 /// <para>
 /// Nested routines: a routine that yields another resumes the frame after that one runs to its end. If the
 /// routine it waits for is stopped instead (by a stop call, its object turning off or going, or a fault in
@@ -13,19 +14,17 @@ namespace Chasebound.Engine.Core;
 /// not carry on as if the step had happened, and it does not hang waiting forever.
 /// </para>
 /// </summary>
-internal sealed class CoroutineScheduler : IDueListener
+internal sealed class CoroutineScheduler
 {
     private readonly EngineRuntime _runtime;
-    private readonly DueQueue _queue;
     private readonly List<Coroutine> _routines = new(64);
     private int _holes;
+
+    // Some routine has waited on another: only then must a stopped routine look for waiters to stop with it.
+    private bool _anyNested;
     private bool _running;
 
-    public CoroutineScheduler(EngineRuntime runtime, DueQueue queue)
-    {
-        _runtime = runtime;
-        _queue = queue;
-    }
+    public CoroutineScheduler(EngineRuntime runtime) => _runtime = runtime;
 
     public int Count => _routines.Count - _holes;
 
@@ -38,6 +37,7 @@ internal sealed class CoroutineScheduler : IDueListener
         }
         var co = new Coroutine(owner, routine);
         _routines.Add(co);
+        owner.routineCount++;
         Advance(co);
         return co;
     }
@@ -54,6 +54,11 @@ internal sealed class CoroutineScheduler : IDueListener
 
     public void StopAll(Behaviour owner)
     {
+        // Most behaviours that go off run no routine: nothing to walk for them.
+        if (owner.routineCount == 0)
+        {
+            return;
+        }
         for (var i = 0; i < _routines.Count; i++)
         {
             var co = _routines[i];
@@ -68,9 +73,10 @@ internal sealed class CoroutineScheduler : IDueListener
     /// <summary>Step 4: resumes every routine whose wait is over.</summary>
     public void Resume()
     {
-        var frame = _runtime.Time.FrameCount;
+        var time = _runtime.Time;
+        var frame = time.FrameCount;
+        var now = time.TimeExact + TimeState.Epsilon;
         _running = true;
-        _queue.RunDue(DueLane.Routine);
         try
         {
             // Routines started during this pass have already run their first step; they wait for the next frame.
@@ -86,9 +92,13 @@ internal sealed class CoroutineScheduler : IDueListener
                 {
                     continue;
                 }
-                if (!co.Wait.IsNone)
+                if (co.Sleeping)
                 {
-                    continue;
+                    if (co.WakeAt > now)
+                    {
+                        continue;
+                    }
+                    co.Sleeping = false;
                 }
                 if (co.Until is not null && !co.Until())
                 {
@@ -136,16 +146,19 @@ internal sealed class CoroutineScheduler : IDueListener
             case null:
                 break;
             case WaitForSeconds wait:
-                co.Wait = _queue.Schedule(DueLane.Routine, time.TimeExact + wait.Seconds, this, co);
+                co.WakeAt = time.TimeExact + wait.Seconds;
+                co.Sleeping = true;
                 break;
             case WaitUntil until:
                 co.Until = until.Condition;
                 break;
             case IEnumerator nested:
+                _anyNested = true;
                 co.WaitingFor = Start(co.Owner, nested);
                 co.ResumeFrame = 0;
                 break;
             case Coroutine other:
+                _anyNested = true;
                 co.WaitingFor = other;
                 co.ResumeFrame = 0;
                 break;
@@ -160,17 +173,15 @@ internal sealed class CoroutineScheduler : IDueListener
         }
     }
 
-    void IDueListener.OnDue(object payload) => ((Coroutine)payload).Wait = DueHandle.None;
-
     /// <summary>Marks it done; callers that walk the list compact once they are done, so no entry is skipped.</summary>
     private void Finish(Coroutine co, bool stopped)
     {
         co.IsDone = true;
         co.Stopped = stopped;
-        _queue.Cancel(co.Wait);
-        co.Wait = DueHandle.None;
+        co.Sleeping = false;
+        co.Owner.routineCount--;
         _holes++;
-        if (!stopped)
+        if (!stopped || !_anyNested)
         {
             return;
         }
@@ -184,9 +195,13 @@ internal sealed class CoroutineScheduler : IDueListener
         }
     }
 
+    /// <summary>
+    /// Drops finished routines once they are a good part of the list (the pass skips them, and the order of the rest
+    /// is kept either way), so a piece switching off its coins does not close the list up once per coin.
+    /// </summary>
     private void Compact()
     {
-        if (_holes == 0 || _running)
+        if (_holes == 0 || _running || _holes * 4 < _routines.Count)
         {
             return;
         }
@@ -198,9 +213,12 @@ internal sealed class CoroutineScheduler : IDueListener
     {
         foreach (var co in _routines)
         {
-            co.IsDone = true;
-            _queue.Cancel(co.Wait);
-            co.Wait = DueHandle.None;
+            if (!co.IsDone)
+            {
+                co.IsDone = true;
+                co.Owner.routineCount--;
+            }
+            co.Sleeping = false;
         }
         _routines.Clear();
         _holes = 0;

@@ -1,8 +1,8 @@
 namespace Chasebound.Engine.Core;
 
 /// <summary>
-/// The runtime's one queue of due times on the scaled game clock: routine waits, timed calls and delayed
-/// destroys. Entries are cancellable by handle; each lane is a min-heap ordered by due time, then by the
+/// The runtime's one queue of due times on the scaled game clock: timed calls and delayed destroys (a routine
+/// keeps its own wake-up time). Entries are cancellable by handle; each lane is a min-heap ordered by due time, then by the
 /// order they were scheduled in. Slots and heaps are reused, so steady play allocates nothing.
 /// </summary>
 internal sealed class DueQueue

@@ -42,7 +42,7 @@ public sealed class EngineRuntime : IDisposable
         DueTimes = new DueQueue(Time);
         Objects = new ObjectRegistry(this);
         Invokes = new InvokeScheduler(this, DueTimes);
-        Coroutines = new CoroutineScheduler(this, DueTimes);
+        Coroutines = new CoroutineScheduler(this);
         Scenes = new SceneLoader(this);
         Physics = new PhysicsWorld(this);
         s_current = this;
@@ -99,6 +99,8 @@ public sealed class EngineRuntime : IDisposable
 
     /// <summary>What the backend draws; made on first use.</summary>
     public RenderWorld RenderWorld => _renderWorld ??= new RenderWorld(this);
+
+    internal RenderWorld? RenderWorldIfMade => _renderWorld;
 
     /// <summary>Routine waits, timed calls and delayed destroys, on the scaled game clock.</summary>
     internal DueQueue DueTimes { get; }
@@ -162,7 +164,7 @@ public sealed class EngineRuntime : IDisposable
                 Time.InFixedStep = true;
                 try
                 {
-                    RunList(Objects.FixedList, static b => b.FixedUpdate());
+                    RunList<FixedUpdateCall>(Objects.FixedList);
                     Physics.Step(TimeState.FixedStep);
                 }
                 finally
@@ -173,7 +175,7 @@ public sealed class EngineRuntime : IDisposable
 
             // 3. Start, then Update.
             Objects.RunStarts();
-            RunList(Objects.UpdateList, static b => b.Update());
+            RunList<UpdateCall>(Objects.UpdateList);
 
             // 4. Routines. 5. Timed calls.
             Coroutines.Resume();
@@ -182,7 +184,7 @@ public sealed class EngineRuntime : IDisposable
             Tweens.Update(this);
 
             // 6. LateUpdate.
-            RunList(Objects.LateList, static b => b.LateUpdate());
+            RunList<LateUpdateCall>(Objects.LateList);
 
             AudioSystem.Update(Time.UnscaledDeltaTime);
 
@@ -234,7 +236,8 @@ public sealed class EngineRuntime : IDisposable
         return frames;
     }
 
-    private void RunList(BehaviourList list, Action<Behaviour> call)
+    // One pass compiled for each callback, so each behaviour costs one virtual call and no delegate.
+    private void RunList<TCall>(BehaviourList list) where TCall : struct, IFrameCall
     {
         list.BeginIteration();
         try
@@ -246,7 +249,13 @@ public sealed class EngineRuntime : IDisposable
                 var b = list[i];
                 if (b is not null && b.started)
                 {
-                    Objects.Call(b, call);
+                    try
+                    {
+                        default(TCall).Run(b);
+                    }
+                    catch (Exception ex) when (AbsorbFault(ex, ObjectRegistry.FaultContext(b)))
+                    {
+                    }
                 }
             }
         }
@@ -254,6 +263,26 @@ public sealed class EngineRuntime : IDisposable
         {
             list.EndIteration();
         }
+    }
+
+    private interface IFrameCall
+    {
+        void Run(Behaviour b);
+    }
+
+    private readonly struct FixedUpdateCall : IFrameCall
+    {
+        public void Run(Behaviour b) => b.FixedUpdate();
+    }
+
+    private readonly struct UpdateCall : IFrameCall
+    {
+        public void Run(Behaviour b) => b.Update();
+    }
+
+    private readonly struct LateUpdateCall : IFrameCall
+    {
+        public void Run(Behaviour b) => b.LateUpdate();
     }
 
     internal void OnSceneLoaded(Scene scene) => SceneLoaded?.Invoke(scene);

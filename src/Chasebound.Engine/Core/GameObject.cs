@@ -4,6 +4,9 @@ namespace Chasebound.Engine.Core;
 public sealed class GameObject : EngineObject
 {
     internal readonly List<Component> components = new(4);
+
+    /// <summary>Its place in the runtime's list of objects, so a destroy knows where the list must close up.</summary>
+    internal int registryIndex;
     private bool _activeSelf = true;
     private bool _activeInHierarchy;
     private string _tag = "Untagged";

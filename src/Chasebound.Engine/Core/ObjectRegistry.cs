@@ -25,7 +25,11 @@ internal sealed class ObjectRegistry : IDueListener
 
     public int Count => _objects.Count;
 
-    public void Register(GameObject go) => _objects.Add(go);
+    public void Register(GameObject go)
+    {
+        go.registryIndex = _objects.Count;
+        _objects.Add(go);
+    }
 
     /// <summary>
     /// Holds back Awake and OnEnable while a tree is being built, so that components can find their
@@ -306,12 +310,38 @@ internal sealed class ObjectRegistry : IDueListener
         _destroyQueue.Clear();
         if (_removedCount > 0)
         {
-            _objects.RemoveAll(static o => o.IsDestroyed);
-            _removedCount = 0;
+            Compact();
         }
     }
 
     private int _removedCount;
+
+    // The lowest place in the list a destroyed object held: the list before it needs no look.
+    private int _firstRemoved = int.MaxValue;
+
+    /// <summary>Drops destroyed objects, keeping the order of the rest; only the part from the first one gone is walked.</summary>
+    private void Compact()
+    {
+        var start = Math.Min(_firstRemoved, _objects.Count);
+        var write = start;
+        for (var read = start; read < _objects.Count; read++)
+        {
+            var o = _objects[read];
+            if (o.IsDestroyed)
+            {
+                continue;
+            }
+            if (write != read)
+            {
+                _objects[write] = o;
+                o.registryIndex = write;
+            }
+            write++;
+        }
+        _objects.RemoveRange(write, _objects.Count - write);
+        _removedCount = 0;
+        _firstRemoved = int.MaxValue;
+    }
 
     /// <summary>Destroys at once; used by scene unloads.</summary>
     public void DestroyNow(GameObject go)
@@ -324,8 +354,8 @@ internal sealed class ObjectRegistry : IDueListener
 
     public void CompactAfterUnload()
     {
-        _objects.RemoveAll(static o => o.IsDestroyed);
-        _removedCount = 0;
+        _firstRemoved = 0;
+        Compact();
     }
 
     private void DestroyTree(GameObject go)
@@ -352,6 +382,7 @@ internal sealed class ObjectRegistry : IDueListener
         go.IsDestroyed = true;
         go.SetActiveInHierarchy(false);
         _removedCount++;
+        _firstRemoved = Math.Min(_firstRemoved, go.registryIndex);
     }
 
     private void DestroyComponent(Component c)
@@ -411,10 +442,13 @@ internal sealed class ObjectRegistry : IDueListener
         {
             callback(b);
         }
-        catch (Exception ex) when (_runtime.AbsorbFault(ex, $"{b.GetType().Name} on '{b.name}'"))
+        catch (Exception ex) when (_runtime.AbsorbFault(ex, FaultContext(b)))
         {
         }
     }
+
+    /// <summary>How a fault in a behaviour's callback is named in the log.</summary>
+    internal static string FaultContext(Behaviour b) => $"{b.GetType().Name} on '{b.name}'";
 
     /// <summary>Runs Start once, before anything else the behaviour is sent (a contact can come before the Start pass).</summary>
     internal void EnsureStarted(Behaviour b)

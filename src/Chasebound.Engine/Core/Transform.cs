@@ -32,23 +32,119 @@ public sealed class Transform : Component
     internal IPlacementWatcher? watcher;
 
     /// <summary>
-    /// On a top-level object: grows whenever anything below it (or itself) moves from a placement some cache was
-    /// built on, so a box around the whole subtree can tell it is stale.
+    /// Grows whenever anything below it (or itself) moves from a placement some cache was built on, so a box around
+    /// the whole subtree can tell it is stale (a move of a parent shows in <see cref="worldVersion"/> instead).
     /// </summary>
     internal int subtreeVersion;
 
-    /// <summary>Grows whenever any object is re-parented or detached, so groupings by root can tell they are stale.</summary>
+    /// <summary>Waiting in the render world's list of objects that got a new parent.</summary>
+    internal bool regroupQueued;
+
+    /// <summary>Grows whenever any object is re-parented or detached, so caches of who is under what can tell they are stale.</summary>
     internal static int HierarchyVersion => s_hierarchyVersion;
 
     private static int s_hierarchyVersion;
 
+    /// <summary>
+    /// While zero or more: everything below (and on) this transform lies within this distance of its pivot
+    /// whatever its own rotation, as the render world measured when it saw the transform keep turning. A turn then
+    /// invalidates the subtree without telling its renderers (their piece's box already holds the whole reach);
+    /// any other change ends it, and the renderers below are told at once.
+    /// </summary>
+    internal float spinReach = -1f;
+
+    /// <summary>Whoever measured <see cref="spinReach"/> (a piece's cull group), so it can end it.</summary>
+    internal object? spinOwner;
+
+    /// <summary>Last changed by a turn of its own and nothing since: worth measuring a reach for.</summary>
+    internal bool turned;
+
+    // Invalidated by a turn under a reach, its renderers not told: a change to it must end that reach.
+    private bool _quiet;
+
     private void MarkChanged()
     {
+        if (spinReach >= 0f)
+        {
+            EndSpin();
+        }
+        turned = false;
+        if (_worldValid || _quiet)
+        {
+            // A cache may hold this placement: the boxes of the subtrees around it do too, then.
+            MarkSubtreesChanged();
+        }
         if (_worldValid)
         {
-            // A cache may hold this placement: the subtree's box does too, then.
-            root.subtreeVersion++;
             Invalidate();
+        }
+    }
+
+    /// <summary>A change of the local rotation alone: inside a measured reach it need not reach the renderers.</summary>
+    private void MarkTurned()
+    {
+        if (spinReach < 0f)
+        {
+            MarkChanged();
+            turned = true;
+            return;
+        }
+        if (_worldValid)
+        {
+            MarkSubtreesChanged();
+            InvalidateQuietly(true);
+        }
+    }
+
+    /// <summary>Something at or below this transform moved: boxes around the subtrees above are stale, and so are reaches above.</summary>
+    private void MarkSubtreesChanged()
+    {
+        subtreeVersion++;
+        for (var t = _parent; t is not null; t = t._parent)
+        {
+            t.subtreeVersion++;
+            if (t.spinReach >= 0f)
+            {
+                t.EndSpin();
+            }
+        }
+    }
+
+    /// <summary>Ends the reach and tells every renderer below that its placement moved (some may not have heard).</summary>
+    internal void EndSpin()
+    {
+        spinReach = -1f;
+        for (var t = this; t is not null; t = t._parent)
+        {
+            t.subtreeVersion++;
+        }
+        NotifySubtree();
+    }
+
+    private void NotifySubtree()
+    {
+        watcher?.PlacementChanged();
+        var children = _children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].NotifySubtree();
+        }
+    }
+
+    /// <summary>
+    /// The top-level object's child this transform lies under (itself at depth one, or when it is top-level):
+    /// the unit a piece is culled in below the piece itself.
+    /// </summary>
+    internal Transform cullRoot
+    {
+        get
+        {
+            var t = this;
+            while (t._parent?._parent is not null)
+            {
+                t = t._parent;
+            }
+            return t;
         }
     }
 
@@ -65,6 +161,7 @@ public sealed class Transform : Component
                 var local = LocalMatrix(_localPosition, _localRotation, _localScale);
                 _world = _parent is null ? local : local * _parent.WorldMatrix;
                 _worldValid = true;
+                _quiet = false;
             }
             return ref _world;
         }
@@ -82,6 +179,12 @@ public sealed class Transform : Component
 
     private void Invalidate()
     {
+        // Moved with a parent: the pivot the reach was measured from moved too.
+        if (spinReach >= 0f)
+        {
+            EndSpin();
+        }
+        turned = false;
         if (!_worldValid)
         {
             return;
@@ -89,15 +192,44 @@ public sealed class Transform : Component
         _worldValid = false;
         worldVersion++;
         watcher?.PlacementChanged();
-        if (staticColliders > 0 && !_movedQueued)
-        {
-            _movedQueued = true;
-            gameObject.runtime.Physics.OnStaticMoved(this);
-        }
+        QueueStaticMove();
         var children = _children;
         for (var i = 0; i < children.Count; i++)
         {
             children[i].Invalidate();
+        }
+    }
+
+    /// <summary>Like <see cref="Invalidate"/> below a turn inside a reach: the renderers are not told, physics is.</summary>
+    private void InvalidateQuietly(bool turning)
+    {
+        if (!turning)
+        {
+            // A reach further down was measured from a pivot that now turns with this one.
+            spinReach = -1f;
+            turned = false;
+        }
+        if (!_worldValid)
+        {
+            return;
+        }
+        _worldValid = false;
+        _quiet = true;
+        worldVersion++;
+        QueueStaticMove();
+        var children = _children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].InvalidateQuietly(false);
+        }
+    }
+
+    private void QueueStaticMove()
+    {
+        if (staticColliders > 0 && !_movedQueued)
+        {
+            _movedQueued = true;
+            gameObject.runtime.Physics.OnStaticMoved(this);
         }
     }
 
@@ -161,7 +293,7 @@ public sealed class Transform : Component
         set
         {
             _localRotation = Quaternion.Normalize(value);
-            MarkChanged();
+            MarkTurned();
         }
     }
 
@@ -193,7 +325,7 @@ public sealed class Transform : Component
             _localRotation = _parent is null
                 ? Quaternion.Normalize(value)
                 : Quaternion.Normalize(Quaternion.Conjugate(_parent.rotation) * value);
-            MarkChanged();
+            MarkTurned();
         }
     }
 
@@ -210,7 +342,7 @@ public sealed class Transform : Component
         set
         {
             _localRotation = EulerMath.FromEuler(value);
-            MarkChanged();
+            MarkTurned();
         }
     }
 
@@ -300,6 +432,7 @@ public sealed class Transform : Component
         _parent = newParent;
         newParent?._children.Add(this);
         s_hierarchyVersion++;
+        gameObject.runtime.RenderWorldIfMade?.OnReparented(this);
         MarkChanged();
 
         if (worldPositionStays)
@@ -396,7 +529,7 @@ public sealed class Transform : Component
     {
         if (_parent is not null)
         {
-            root.subtreeVersion++;
+            MarkSubtreesChanged();
             _parent._children.Remove(this);
             _parent = null;
             s_hierarchyVersion++;

@@ -29,6 +29,23 @@ public sealed class CharacterController : Collider
     private float _cosSlope = MathF.Cos(45f * MathF.PI / 180f);
     private List<Collider>? _solids;
 
+    private static int s_controllersVersion;
+
+    /// <summary>Grows whenever a controller is added or goes, so a collider's remembered body can tell it is stale.</summary>
+    internal static int ControllersVersion => s_controllersVersion;
+
+    internal override void Bind(GameObject owner)
+    {
+        base.Bind(owner);
+        s_controllersVersion++;
+    }
+
+    internal override void OnComponentDestroyed()
+    {
+        s_controllersVersion++;
+        base.OnComponentDestroyed();
+    }
+
     public Vector3 center
     {
         get => _center;

@@ -94,17 +94,28 @@ public abstract class Collider : Behaviour
         shapeDirty = false;
     }
 
+    // The last answer of FindBody, good while no object changed parents and no controller came or went.
+    private CharacterController? _foundBody;
+    private int _foundForHierarchy = -1;
+    private int _foundForControllers = -1;
+
     internal CharacterController? FindBody()
     {
-        for (var t = transform; t is not null; t = t.parent)
+        var hierarchy = Transform.HierarchyVersion;
+        var controllers = CharacterController.ControllersVersion;
+        if (hierarchy == _foundForHierarchy && controllers == _foundForControllers)
         {
-            var cc = t.gameObject.GetComponent<CharacterController>();
-            if (cc is not null)
-            {
-                return cc;
-            }
+            return _foundBody;
         }
-        return null;
+        CharacterController? found = null;
+        for (var t = transform; t is not null && found is null; t = t.parent)
+        {
+            found = t.gameObject.GetComponent<CharacterController>();
+        }
+        _foundBody = found;
+        _foundForHierarchy = hierarchy;
+        _foundForControllers = controllers;
+        return found;
     }
 
     internal static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));

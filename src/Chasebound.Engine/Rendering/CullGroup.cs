@@ -1,3 +1,4 @@
+using System.Numerics;
 using Chasebound.Engine.Core;
 
 namespace Chasebound.Engine.Rendering;
@@ -13,12 +14,24 @@ internal sealed class CullGroup
     // Parts whose placement went out of date since the box was last brought up to date.
     private readonly List<MeshRenderer> _moved = new(4);
 
+    // Transforms below the root with a reach this group measured and took into its box.
+    private readonly List<Transform> _spinners = new(4);
+
     // Some part shares its object with another renderer, so only one of them hears of moves: every part is
     // looked at instead of the moved ones.
     private bool _untracked;
     public Transform? root;
     public int index;
     public bool culled;
+
+    /// <summary>Seen, and its box wholly in the main view past the near cull: every part is seen without a test of its own.</summary>
+    public bool inside;
+
+    /// <summary>Seen at the live placements: the main view's planes its box lies wholly inside of, which its parts need not test.</summary>
+    public int insidePlanes;
+
+    /// <summary>Seen at the live placements, and wholly past the near cull: no part of it has been passed.</summary>
+    public bool beyondNear;
 
     /// <summary>Members with a mesh, as of the last box.</summary>
     public int meshCount;
@@ -37,8 +50,18 @@ internal sealed class CullGroup
     private int _rootVersion = -1;
 
     /// <summary>Forgets the box, for a change the root's version does not see (a member, a mesh).</summary>
-    public void Touch()
+    public void Touch() => Touch(false);
+
+    /// <summary>
+    /// Forgets the box; with <paramref name="keepReaches"/> (a part left) the reaches measured stay, as what is left
+    /// below a turning transform still lies within them.
+    /// </summary>
+    private void Touch(bool keepReaches)
     {
+        if (!keepReaches)
+        {
+            DropSpinners();
+        }
         _version = -1;
         _hasBox = false;
         _hidden = false;
@@ -131,12 +154,13 @@ internal sealed class CullGroup
         {
             t.watcher = null;
         }
-        Touch();
+        Touch(true);
     }
 
     /// <summary>Lets go of the members, for a group that goes back to the spares.</summary>
     public void Release()
     {
+        DropSpinners();
         ClearMoved();
         members.Clear();
         root = null;
@@ -146,9 +170,13 @@ internal sealed class CullGroup
     {
         root = newRoot;
         members.Clear();
+        DropSpinners();
         ClearMoved();
         _untracked = false;
         culled = false;
+        inside = false;
+        insidePlanes = 0;
+        beyondNear = false;
         _version = -1;
         _hasBox = false;
         _hidden = false;
@@ -167,10 +195,10 @@ internal sealed class CullGroup
     {
         var r0 = root!;
         var version = r0.subtreeVersion;
-        if (version != _version)
+        var rootVersion = r0.worldVersion;
+        if (version != _version || rootVersion != _rootVersion)
         {
             _version = version;
-            var rootVersion = r0.worldVersion;
             var fresh = rootVersion != _rootVersion || !_hasBox;
             _rootVersion = rootVersion;
             if (fresh || _untracked)
@@ -198,6 +226,10 @@ internal sealed class CullGroup
                     }
                     Take(r);
                 }
+                if (fresh)
+                {
+                    RetakeSpinners();
+                }
             }
             else
             {
@@ -212,6 +244,7 @@ internal sealed class CullGroup
                     if (r.mesh is not null)
                     {
                         Take(r);
+                        TrySpin(r);
                     }
                 }
                 _moved.Clear();
@@ -234,6 +267,124 @@ internal sealed class CullGroup
             _box = b;
             _hasBox = true;
         }
+    }
+
+    /// <summary>
+    /// A part moved because something above it (below the root) turned, and keeps turning: measure how far from
+    /// that transform's pivot its subtree can reach at any turn and take the whole reach into the box, so later
+    /// turns need nothing from the box.
+    /// </summary>
+    private void TrySpin(MeshRenderer r)
+    {
+        var r0 = root!;
+        for (var t = r.placement; t is not null && !ReferenceEquals(t, r0); t = t.parent)
+        {
+            if (t.turned && t.spinReach < 0f)
+            {
+                Spin(t);
+                return;
+            }
+        }
+    }
+
+    private void Spin(Transform s)
+    {
+        s.turned = false;
+        if (!_hasBox || !TurnsRigidly(s))
+        {
+            return;
+        }
+        ref readonly var sw = ref s.WorldMatrix;
+        var pivot = new Vector3(sw.M41, sw.M42, sw.M43);
+        var reach = -1f;
+        for (var i = 0; i < members.Count; i++)
+        {
+            var m = members[i];
+            var mesh = m.mesh;
+            var t = m.placement;
+            if (mesh is null || !(ReferenceEquals(t, s) || t.IsChildOf(s)))
+            {
+                continue;
+            }
+            // The box's centre keeps its distance from the pivot; its half-size is at most the mesh's half-diagonal
+            // times the matrix's Frobenius norm, which a turn leaves as it is.
+            ref readonly var b = ref m.LiveBounds(mesh);
+            ref readonly var w = ref t.WorldMatrix;
+            var norm = MathF.Sqrt((w.M11 * w.M11) + (w.M12 * w.M12) + (w.M13 * w.M13) + (w.M21 * w.M21) + (w.M22 * w.M22) +
+                                  (w.M23 * w.M23) + (w.M31 * w.M31) + (w.M32 * w.M32) + (w.M33 * w.M33));
+            reach = MathF.Max(reach, Vector3.Distance(b.center, pivot) + (norm * mesh.bounds.extents.Length()));
+        }
+        if (reach < 0f || !float.IsFinite(reach))
+        {
+            return;
+        }
+        reach = (reach * 1.001f) + 1e-3f;
+        _box.Encapsulate(new Bounds(pivot, new Vector3(2f * reach)));
+        s.spinReach = reach;
+        if (!ReferenceEquals(s.spinOwner, this))
+        {
+            s.spinOwner = this;
+            _spinners.Add(s);
+        }
+    }
+
+    /// <summary>Whether the parent's placement is a turn and an even scale, so a turn below keeps distances.</summary>
+    private static bool TurnsRigidly(Transform s)
+    {
+        ref readonly var p = ref s.parent!.WorldMatrix;
+        var x = new Vector3(p.M11, p.M12, p.M13);
+        var y = new Vector3(p.M21, p.M22, p.M23);
+        var z = new Vector3(p.M31, p.M32, p.M33);
+        var xx = x.LengthSquared();
+        var tolerance = 1e-4f * xx;
+        return xx > 1e-12f && MathF.Abs(y.LengthSquared() - xx) <= tolerance && MathF.Abs(z.LengthSquared() - xx) <= tolerance &&
+               MathF.Abs(Vector3.Dot(x, y)) <= tolerance && MathF.Abs(Vector3.Dot(y, z)) <= tolerance && MathF.Abs(Vector3.Dot(x, z)) <= tolerance;
+    }
+
+    /// <summary>A box built afresh holds the parts where they are: the reaches still standing go back into it.</summary>
+    private void RetakeSpinners()
+    {
+        var kept = 0;
+        for (var i = 0; i < _spinners.Count; i++)
+        {
+            var s = _spinners[i];
+            if (!ReferenceEquals(s.spinOwner, this))
+            {
+                continue;
+            }
+            if (s.spinReach < 0f || !_hasBox)
+            {
+                s.spinOwner = null;
+                if (s.spinReach >= 0f)
+                {
+                    s.EndSpin();
+                }
+                continue;
+            }
+            ref readonly var w = ref s.WorldMatrix;
+            _box.Encapsulate(new Bounds(new Vector3(w.M41, w.M42, w.M43), new Vector3(2f * s.spinReach)));
+            _spinners[kept++] = s;
+        }
+        _spinners.RemoveRange(kept, _spinners.Count - kept);
+    }
+
+    /// <summary>Ends the reaches this group measured: its box no longer holds them.</summary>
+    private void DropSpinners()
+    {
+        for (var i = 0; i < _spinners.Count; i++)
+        {
+            var s = _spinners[i];
+            if (!ReferenceEquals(s.spinOwner, this))
+            {
+                continue;
+            }
+            s.spinOwner = null;
+            if (s.spinReach >= 0f)
+            {
+                s.EndSpin();
+            }
+        }
+        _spinners.Clear();
     }
 
     private void ClearMoved()

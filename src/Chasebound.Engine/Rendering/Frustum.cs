@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Chasebound.Engine.Core;
 
 namespace Chasebound.Engine.Rendering;
@@ -50,6 +51,7 @@ public readonly struct Frustum
     /// False only when the box is wholly outside one plane; a box near a corner may be reported as
     /// meeting the view, which is the safe side for drawing.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Intersects(in Bounds bounds)
     {
         var c = bounds.center;
@@ -58,16 +60,54 @@ public readonly struct Frustum
                Inside(_top, c, e) && Inside(_near, c, e) && Inside(_far, c, e);
     }
 
+    /// <summary>Every plane bit of <see cref="InsidePlanes"/>: the box lies wholly inside.</summary>
+    internal const int AllPlanes = 0b111111;
+
+    /// <summary>
+    /// The planes (bit 0 left … bit 5 far) the box lies wholly inside of, with a little room to spare: any box within
+    /// it is inside those planes too, whatever rounding its own test sees, so its test can leave them out.
+    /// </summary>
+    internal int InsidePlanes(in Bounds bounds)
+    {
+        var c = bounds.center;
+        var e = bounds.extents;
+        return (Within(_left, c, e) ? 1 : 0) | (Within(_right, c, e) ? 2 : 0) | (Within(_bottom, c, e) ? 4 : 0) |
+               (Within(_top, c, e) ? 8 : 0) | (Within(_near, c, e) ? 16 : 0) | (Within(_far, c, e) ? 32 : 0);
+    }
+
+    /// <summary>Like <see cref="Intersects(in Bounds)"/> for a box already known to lie inside the planes in <paramref name="known"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal bool Intersects(in Bounds bounds, int known)
+    {
+        var c = bounds.center;
+        var e = bounds.extents;
+        return ((known & 1) != 0 || Inside(_left, c, e)) && ((known & 2) != 0 || Inside(_right, c, e)) &&
+               ((known & 4) != 0 || Inside(_bottom, c, e)) && ((known & 8) != 0 || Inside(_top, c, e)) &&
+               ((known & 16) != 0 || Inside(_near, c, e)) && ((known & 32) != 0 || Inside(_far, c, e));
+    }
+
+    /// <summary>Room kept between two values compared for a box inside another, well above float rounding.</summary>
+    internal static float Slack(float a, float b) => 1e-4f * (MathF.Abs(a) + MathF.Abs(b) + 1f);
+
     public bool Contains(Vector3 point) =>
         Plane.DotCoordinate(_left, point) >= 0f && Plane.DotCoordinate(_right, point) >= 0f &&
         Plane.DotCoordinate(_bottom, point) >= 0f && Plane.DotCoordinate(_top, point) >= 0f &&
         Plane.DotCoordinate(_near, point) >= 0f && Plane.DotCoordinate(_far, point) >= 0f;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool Inside(in Plane p, Vector3 c, Vector3 e)
     {
         var n = p.Normal;
         var radius = (MathF.Abs(n.X) * e.X) + (MathF.Abs(n.Y) * e.Y) + (MathF.Abs(n.Z) * e.Z);
         return Vector3.Dot(n, c) + p.D >= -radius;
+    }
+
+    private static bool Within(in Plane p, Vector3 c, Vector3 e)
+    {
+        var n = p.Normal;
+        var radius = (MathF.Abs(n.X) * e.X) + (MathF.Abs(n.Y) * e.Y) + (MathF.Abs(n.Z) * e.Z);
+        var distance = Vector3.Dot(n, c) + p.D;
+        return distance - radius > Slack(distance, radius);
     }
 
     private static Plane Make(Vector4 v)

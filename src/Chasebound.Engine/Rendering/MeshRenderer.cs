@@ -15,8 +15,11 @@ public sealed class MeshRenderer : Behaviour, IPlacementWatcher
     internal RenderWorld? world;
     internal int slot = -1;
 
-    /// <summary>World placements at the last two game steps, for drawing between them.</summary>
-    internal StepPlacement steps;
+    /// <summary>
+    /// World placements at the last two game steps, for drawing between them; made at the first capture, so a
+    /// renderer that is never drawn between steps stays small (the gather walks many of them each frame).
+    /// </summary>
+    internal StepPlacement? steps;
 
     // The world box as of the transform's world version and mesh it was built for.
     private Bounds _worldBox;
@@ -28,6 +31,9 @@ public sealed class MeshRenderer : Behaviour, IPlacementWatcher
 
     /// <summary>The transform's world version when the group last took in this renderer's box.</summary>
     internal int groupSeen = -1;
+
+    /// <summary>The batch it went into last, tried first at the next gather.</summary>
+    internal RenderBatch? batch;
 
     /// <summary>Waiting in its group's list of parts that moved.</summary>
     internal bool groupQueued;

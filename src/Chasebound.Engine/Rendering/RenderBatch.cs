@@ -13,6 +13,9 @@ public sealed class RenderBatch
     private Mesh? _mesh;
     private Material? _material;
 
+    /// <summary>The gather that last filled it; a batch from an earlier one is empty for this one.</summary>
+    internal int gathered;
+
     internal RenderBatch()
     {
     }
@@ -39,11 +42,20 @@ public sealed class RenderBatch
 
     internal void Release()
     {
-        Array.Clear(_renderers, 0, count);
+        Clear();
         _mesh = null;
         _material = null;
+    }
+
+    /// <summary>Empties it and lets go of the renderers, keeping its mesh and material for the next gather.</summary>
+    internal void Clear()
+    {
+        Array.Clear(_renderers, 0, count);
         count = 0;
     }
+
+    /// <summary>Whether it stands for this pair (a batch taken back by the world stands for none).</summary>
+    internal bool Holds(Mesh mesh, Material material) => ReferenceEquals(_mesh, mesh) && ReferenceEquals(_material, material);
 
     internal void Add(in Matrix4x4 world, MeshRenderer renderer)
     {

@@ -15,18 +15,28 @@ public sealed class RenderWorld
     private readonly List<Camera> _cameras = new();
     private readonly List<Light> _lights = new();
     private readonly List<ParticleSystem> _particleSystems = new();
+    // Batches live on from gather to gather, so a renderer keeps its own and needs no lookup while its mesh and
+    // material stay; one left empty for a while goes back to the spares.
     private readonly Dictionary<long, RenderBatch> _batchByKey = new();
-    private readonly List<RenderBatch> _batchPool = new();
+    private readonly List<RenderBatch> _liveBatches = new();
+    private readonly Stack<RenderBatch> _spareBatches = new();
+    private RenderBatch[] _usedBatches = new RenderBatch[64];
     private readonly Dictionary<Transform, CullGroup> _groupByRoot = new(ReferenceEqualityComparer.Instance);
     private readonly List<CullGroup> _groups = new();
     private readonly Stack<CullGroup> _spareGroups = new();
-    private int _groupedHierarchy = -1;
+    // Objects given a new parent since the groups were last brought up to date, and a list to read components into.
+    private readonly List<Transform> _reparented = new();
+    private readonly List<MeshRenderer> _found = new(4);
+
+    // Renderers switched on since the last gather or capture: they join their groups there, not in the game's step.
+    private readonly List<MeshRenderer> _joining = new();
     private MeshRenderer[] _renderers = new MeshRenderer[256];
     // Each slot's group beside the renderers, so a frame passes over hidden pieces without touching their parts.
     private CullGroup?[] _slotGroups = new CullGroup?[256];
     private Frustum[] _otherFrustums = new Frustum[2];
     private int _rendererCount;
     private int _batchesUsed;
+    private int _gathers;
     private int _particleSeeds;
     private int _capture;
     private Camera? _capturedCamera;
@@ -93,9 +103,9 @@ public sealed class RenderWorld
         for (var i = 0; i < _rendererCount; i++)
         {
             var r = _renderers[i];
-            r.steps.Capture(r.placement.WorldMatrix, _capture);
+            (r.steps ??= new StepPlacement()).Capture(r.placement.WorldMatrix, _capture);
         }
-        if (_groupedHierarchy != Transform.HierarchyVersion)
+        if (_reparented.Count > 0 || _joining.Count > 0)
         {
             Regroup();
         }
@@ -166,14 +176,14 @@ public sealed class RenderWorld
         }
         var others = PrepareOtherFrustums(main, aspect);
 
-        var withMesh = CullGroups(main is not null, mainFrustum, others);
-
         var nearCull = main?.nearCullDistance ?? 0f;
+        var withMesh = CullGroups(main is not null, mainFrustum, others, nearCull, f.cameraPosition, f.cameraForward);
+
         var visible = 0;
-        RenderBatch? lastBatch = null;
         for (var i = 0; i < _rendererCount; i++)
         {
-            if (_slotGroups[i]!.culled)
+            var group = _slotGroups[i]!;
+            if (group.culled)
             {
                 // Marked unseen, with its whole group, by CullGroups.
                 continue;
@@ -186,10 +196,21 @@ public sealed class RenderWorld
                 continue;
             }
             withMesh++;
-            var stepped = r.steps.capture == _capture && _capture > 0;
-            var world = stepped ? r.steps.At(alpha) : r.placement.WorldMatrix;
+            if (group.inside)
+            {
+                // The whole group is in the main view and past the near cull, so each part is too.
+                r.isVisible = true;
+                AddToBatch(r, mesh, r.placement.WorldMatrix);
+                visible++;
+                continue;
+            }
+            var steps = _capture > 0 ? r.steps : null;
+            var stepped = steps is not null && steps.capture == _capture;
+            var world = stepped ? steps!.At(alpha) : r.placement.WorldMatrix;
             var box = stepped ? mesh.bounds.Transformed(world) : r.LiveBounds(mesh);
-            var inMain = main is not null && mainFrustum.Intersects(box) && !Passed(box, f.cameraPosition, f.cameraForward, nearCull);
+            // What the group's box already showed for every part need not be tested again (nothing is, between steps).
+            var inMain = main is not null && mainFrustum.Intersects(box, group.insidePlanes) &&
+                         (group.beyondNear || !Passed(box, f.cameraPosition, f.cameraForward, nearCull));
             var seen = inMain;
             for (var c = 0; !seen && c < others; c++)
             {
@@ -200,13 +221,7 @@ public sealed class RenderWorld
             {
                 continue;
             }
-            var material = r.sharedMaterial ?? defaultMaterial;
-            // Neighbours usually share a batch, so the last one is checked before the table.
-            var batch = lastBatch is not null && ReferenceEquals(lastBatch.mesh, mesh) && ReferenceEquals(lastBatch.material, material)
-                ? lastBatch
-                : FindBatch(mesh, material);
-            batch.Add(world, r);
-            lastBatch = batch;
+            AddToBatch(r, mesh, world);
             visible++;
         }
         f.rendererCount = withMesh;
@@ -217,7 +232,7 @@ public sealed class RenderWorld
         {
             for (var i = 0; i < _batchesUsed; i++)
             {
-                var b = _batchPool[i];
+                var b = _usedBatches[i];
                 if (b.material.isTransparent == (pass == 1))
                 {
                     f.AddBatch(b);
@@ -242,9 +257,9 @@ public sealed class RenderWorld
     /// Marks the groups no camera sees, so their renderers need no test of their own. Drawn between two steps,
     /// a group is tested with the box around its placements at both steps, and not at all when it lacks one.
     /// </summary>
-    private int CullGroups(bool hasMain, in Frustum mainFrustum, int others)
+    private int CullGroups(bool hasMain, in Frustum mainFrustum, int others, float nearCull, Vector3 eye, Vector3 forward)
     {
-        if (_groupedHierarchy != Transform.HierarchyVersion)
+        if (_reparented.Count > 0 || _joining.Count > 0)
         {
             Regroup();
         }
@@ -255,6 +270,9 @@ public sealed class RenderWorld
             var group = _groups[g];
             Bounds box;
             // Between two steps a part is drawn somewhere between its two captured placements.
+            group.inside = false;
+            group.insidePlanes = 0;
+            group.beyondNear = false;
             if (stepped ? !group.TryGetStepBox(_capture, out box) : !group.TryGetBox(out box))
             {
                 group.culled = false;
@@ -270,6 +288,13 @@ public sealed class RenderWorld
             if (seen)
             {
                 group.Show();
+                // Drawn at the live placements, a part's box lies in the group's, so the group's answers hold for it.
+                if (!stepped && hasMain)
+                {
+                    group.insidePlanes = mainFrustum.InsidePlanes(box);
+                    group.beyondNear = Beyond(box, eye, forward, nearCull);
+                    group.inside = group.insidePlanes == Frustum.AllPlanes && group.beyondNear;
+                }
             }
             else
             {
@@ -281,29 +306,79 @@ public sealed class RenderWorld
         return hiddenWithMesh;
     }
 
+    /// <summary>An object of this runtime got a new parent: the renderers at and below it may belong to another group now.</summary>
+    internal void OnReparented(Transform t)
+    {
+        if (!t.regroupQueued)
+        {
+            t.regroupQueued = true;
+            _reparented.Add(t);
+        }
+        if (_reparented.Count >= MaxQueuedReparents)
+        {
+            // A host that never gathers still keeps its groups right, and the lists do not hold on to objects long gone.
+            Regroup();
+        }
+    }
+
+    /// <summary>Waiting objects (new parents, renderers to join) past which the groups are brought up to date at once.</summary>
+    private const int MaxQueuedReparents = 1024;
+
+    /// <summary>
+    /// Only the renderers under objects that changed parents are looked at, and only those whose culling root is no
+    /// longer their group's move: a piece taking on an obstacle leaves every other group and its box as it was.
+    /// </summary>
     private void Regroup()
     {
-        _groupedHierarchy = Transform.HierarchyVersion;
-        for (var g = 0; g < _groups.Count; g++)
+        for (var i = 0; i < _joining.Count; i++)
         {
-            _groups[g].Release();
-            _spareGroups.Push(_groups[g]);
+            var r = _joining[i];
+            if (r.slot >= 0 && ReferenceEquals(r.world, this) && r.group is null)
+            {
+                Join(r);
+            }
         }
-        _groups.Clear();
-        for (var i = 0; i < _rendererCount; i++)
+        _joining.Clear();
+        // Index loop: nothing here re-parents, but the list is the world's own.
+        for (var i = 0; i < _reparented.Count; i++)
         {
-            _renderers[i].group = null;
+            var t = _reparented[i];
+            t.regroupQueued = false;
+            if (!t.IsDestroyed)
+            {
+                RegroupBelow(t);
+            }
         }
-        _groupByRoot.Clear();
-        for (var i = 0; i < _rendererCount; i++)
+        _reparented.Clear();
+    }
+
+    private void RegroupBelow(Transform t)
+    {
+        t.gameObject.GetComponents(_found);
+        for (var k = 0; k < _found.Count; k++)
         {
-            Join(_renderers[i]);
+            var r = _found[k];
+            if (r.slot < 0 || !ReferenceEquals(r.world, this))
+            {
+                continue;
+            }
+            var group = r.group;
+            if (group is null || !ReferenceEquals(group.root, r.placement.cullRoot))
+            {
+                Leave(r);
+                Join(r);
+            }
+        }
+        _found.Clear();
+        for (var c = 0; c < t.childCount; c++)
+        {
+            RegroupBelow(t.GetChild(c));
         }
     }
 
     private void Join(MeshRenderer r)
     {
-        var root = r.placement.root;
+        var root = r.placement.cullRoot;
         if (!_groupByRoot.TryGetValue(root, out var group))
         {
             group = _spareGroups.Count > 0 ? _spareGroups.Pop() : new CullGroup();
@@ -338,6 +413,19 @@ public sealed class RenderWorld
         _groupByRoot.Remove(group.root!);
         group.Release();
         _spareGroups.Push(group);
+    }
+
+    /// <summary>Whether all of the box lies clearly farther than <paramref name="distance"/> along the view (so no part of it has been passed).</summary>
+    private static bool Beyond(in Bounds box, Vector3 eye, Vector3 forward, float distance)
+    {
+        if (distance <= 0f)
+        {
+            return true;
+        }
+        var e = box.extents;
+        var nearest = Vector3.Dot(box.center - eye, forward) -
+                      (MathF.Abs(e.X * forward.X) + MathF.Abs(e.Y * forward.Y) + MathF.Abs(e.Z * forward.Z));
+        return nearest > distance + Frustum.Slack(nearest, distance);
     }
 
     /// <summary>Whether all of the box lies nearer than <paramref name="distance"/> along the view.</summary>
@@ -389,6 +477,31 @@ public sealed class RenderWorld
         return count;
     }
 
+    /// <summary>Gathers left out before a batch nobody drew goes back to the spares.</summary>
+    private const int IdleBatchGathers = 600;
+
+    private void AddToBatch(MeshRenderer r, Mesh mesh, in Matrix4x4 world)
+    {
+        var material = r.sharedMaterial ?? defaultMaterial;
+        var batch = r.batch;
+        if (batch is null || !batch.Holds(mesh, material))
+        {
+            batch = FindBatch(mesh, material);
+            r.batch = batch;
+        }
+        if (batch.gathered != _gathers)
+        {
+            // First in this gather: batches are drawn in the order they first appear.
+            batch.gathered = _gathers;
+            if (_batchesUsed == _usedBatches.Length)
+            {
+                Array.Resize(ref _usedBatches, _batchesUsed * 2);
+            }
+            _usedBatches[_batchesUsed++] = batch;
+        }
+        batch.Add(world, r);
+    }
+
     private RenderBatch FindBatch(Mesh mesh, Material material)
     {
         var key = ((long)mesh.Id << 32) | (uint)material.Id;
@@ -396,13 +509,11 @@ public sealed class RenderWorld
         {
             return batch;
         }
-        if (_batchesUsed == _batchPool.Count)
-        {
-            _batchPool.Add(new RenderBatch());
-        }
-        batch = _batchPool[_batchesUsed++];
+        batch = _spareBatches.Count > 0 ? _spareBatches.Pop() : new RenderBatch();
         batch.Reset(mesh, material);
+        batch.gathered = -1;
         _batchByKey.Add(key, batch);
+        _liveBatches.Add(batch);
         return batch;
     }
 
@@ -410,10 +521,34 @@ public sealed class RenderWorld
     {
         for (var i = 0; i < _batchesUsed; i++)
         {
-            _batchPool[i].Release();
+            _usedBatches[i].Clear();
         }
+        Array.Clear(_usedBatches, 0, _batchesUsed);
         _batchesUsed = 0;
-        _batchByKey.Clear();
+        _gathers++;
+        if (_gathers % IdleBatchGathers == 0)
+        {
+            RetireIdleBatches();
+        }
+    }
+
+    /// <summary>Lets go of the batches of pairs no longer drawn (materials copied for one renderer come and go).</summary>
+    private void RetireIdleBatches()
+    {
+        for (var i = _liveBatches.Count - 1; i >= 0; i--)
+        {
+            var b = _liveBatches[i];
+            if (_gathers - b.gathered <= IdleBatchGathers)
+            {
+                continue;
+            }
+            _batchByKey.Remove(((long)b.mesh.Id << 32) | (uint)b.material.Id);
+            _liveBatches[i] = _liveBatches[^1];
+            _liveBatches.RemoveAt(_liveBatches.Count - 1);
+            // A renderer still holding it sees that it stands for nothing now and looks its pair up again.
+            b.Release();
+            _spareBatches.Push(b);
+        }
     }
 
     internal void Add(MeshRenderer r)
@@ -430,9 +565,11 @@ public sealed class RenderWorld
         r.world = this;
         r.slot = _rendererCount;
         _renderers[_rendererCount++] = r;
-        if (_groupedHierarchy == Transform.HierarchyVersion)
+        _slotGroups[r.slot] = null;
+        _joining.Add(r);
+        if (_joining.Count >= MaxQueuedReparents)
         {
-            Join(r);
+            Regroup();
         }
     }
 

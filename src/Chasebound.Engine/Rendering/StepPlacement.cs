@@ -7,7 +7,7 @@ namespace Chasebound.Engine.Rendering;
 /// A jump too large for one step (a pooled object moved to its new place, a 90° turn) is drawn at once,
 /// never swept across the screen.
 /// </summary>
-internal struct StepPlacement
+internal sealed class StepPlacement
 {
     /// <summary>Farther than this in one step is a teleport (the fastest runner covers about 1.2 units).</summary>
     private const float MaxStepMove = 4f;
@@ -29,7 +29,7 @@ internal struct StepPlacement
     }
 
     /// <summary>The placement at <paramref name="alpha"/> of the way from the previous step to the current one.</summary>
-    public readonly Matrix4x4 At(float alpha)
+    public Matrix4x4 At(float alpha)
     {
         if (!hasPrevious || alpha >= 1f || !Blendable(previous, current))
         {

@@ -48,7 +48,21 @@ public class FixedStepperTests
     /// <summary>The count-in, a steer, a jump and a stretch of track, driven by drawn frames as the window drives them.</summary>
     private static (float Peak, Vector3 End, float DrawnLag) DrawnRun(int fps)
     {
-        using var host = GameHost.Start(new HostOptions { Seed = 11, ScreenWidth = 540, ScreenHeight = 960, StartScene = "GamePlay" });
+        // A folder of its own: the game's tests count the host folders in the temp folder while these run.
+        var folder = Directory.CreateTempSubdirectory("chasebound-stepper-").FullName;
+        try
+        {
+            return DrawnRun(fps, folder);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static (float Peak, Vector3 End, float DrawnLag) DrawnRun(int fps, string folder)
+    {
+        using var host = GameHost.Start(new HostOptions { Seed = 11, ScreenWidth = 540, ScreenHeight = 960, StartScene = "GamePlay", DataDirectory = folder });
         var stepper = new FixedStepper();
         var world = RenderWorld.For(host.Runtime);
         var peak = float.MinValue;

@@ -52,6 +52,45 @@ public class AnimationTests
         Assert.Equal(0.5f, m.Anim["Rise"]!.normalizedTime, 3);
     }
 
+    [Fact]
+    public void A_part_one_clip_animates_and_the_playing_clip_leaves_at_rest_stays_put_and_unmarked()
+    {
+        using var world = new TestWorld();
+        var m = new Model();
+        m.Anim.AddClip(new AnimationClip("Kick", 1f, WrapMode.Loop, Kick));
+        m.Anim.AddClip(new AnimationClip("Run", 1f, WrapMode.Loop, Rise));
+        m.Anim.Play("Kick");
+        world.Step(20);
+        Assert.NotEqual(Quaternion.Identity, m.Leg.transform.localRotation);
+
+        // Running moves the body only: the leg goes back to rest once and is left alone after that.
+        m.Anim.Play("Run");
+        world.Step(2);
+        Assert.Equal(Quaternion.Identity, m.Leg.transform.localRotation);
+        var leg = m.Leg.transform;
+        _ = leg.WorldMatrix;
+        var legVersion = leg.worldVersion;
+        var body = m.Body.transform;
+        _ = body.WorldMatrix;
+        var bodyVersion = body.worldVersion;
+        var heightBefore = m.Height;
+        world.Step(5);
+        Assert.True(m.Height > heightBefore);
+        Assert.NotEqual(bodyVersion, body.worldVersion);
+        // Under the body it moves, so it is marked through the body; on its own it would not be.
+        Assert.NotEqual(legVersion, leg.worldVersion);
+        Assert.Equal(Quaternion.Identity, leg.localRotation);
+
+        m.Body.transform.SetParent(null, true);
+        m.Leg.transform.SetParent(m.Root.transform, true);
+        m.Body.transform.SetParent(m.Root.transform, true);
+        world.Step();
+        _ = leg.WorldMatrix;
+        legVersion = leg.worldVersion;
+        world.Step(5);
+        Assert.Equal(legVersion, leg.worldVersion);
+    }
+
     [Theory]
     [InlineData(1f, 60)]
     [InlineData(2f, 30)]

@@ -157,6 +157,47 @@ public class LifecycleTests
         Assert.Null(GameObject.Find("child"));
     }
 
+    [Theory]
+    [InlineData("first")]
+    [InlineData("middle")]
+    [InlineData("last")]
+    [InlineData("every other")]
+    public void Destroyed_objects_leave_the_live_list_and_the_rest_keep_their_order_through_later_destroys(string which)
+    {
+        using var world = new TestWorld();
+        var made = new List<GameObject>();
+        for (var i = 0; i < 12; i++)
+        {
+            made.Add(new GameObject($"o{i}"));
+        }
+        bool Goes(int i) => which switch
+        {
+            "first" => i == 0,
+            "middle" => i is 5 or 6,
+            "last" => i == 11,
+            _ => i % 2 == 0,
+        };
+        for (var i = 0; i < made.Count; i++)
+        {
+            if (Goes(i))
+            {
+                EngineObject.Destroy(made[i]);
+            }
+        }
+        world.Step();
+        var left = made.Where((_, i) => !Goes(i)).ToList();
+        Assert.Equal(left, world.Runtime.AllObjects.Where(o => o.name.StartsWith('o')).ToList());
+
+        // Places in the list moved: destroys after that still take out the right ones.
+        var later = new GameObject("o-late");
+        EngineObject.Destroy(left[^1]);
+        EngineObject.Destroy(left[0]);
+        world.Step();
+        var expected = left.Skip(1).Take(left.Count - 2).Append(later).ToList();
+        Assert.Equal(expected, world.Runtime.AllObjects.Where(o => o.name.StartsWith('o')).ToList());
+        Assert.DoesNotContain(world.Runtime.AllObjects, o => o.IsDestroyed);
+    }
+
     [Fact]
     public void A_delayed_destroy_waits_for_scaled_time()
     {

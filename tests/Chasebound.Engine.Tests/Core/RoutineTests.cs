@@ -71,6 +71,91 @@ public class RoutineTests
         Assert.Equal("after-wait@1.00", h.Steps[1]);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1f / 60f)]
+    [InlineData(0.05f)]
+    [InlineData(0.25f)]
+    public void Waits_end_on_the_first_frame_their_time_is_up_and_those_due_together_wake_in_the_order_they_started(float longest)
+    {
+        using var world = new TestWorld();
+        var woke = new List<(int Routine, double Start, double Due, double At)>();
+        var host = NewHost();
+        world.Step();
+        IEnumerator Wait(int routine, float seconds)
+        {
+            var start = Time.timeAsDouble;
+            yield return new WaitForSeconds(seconds);
+            woke.Add((routine, start, start + seconds, Time.timeAsDouble));
+        }
+        // The later a routine starts, the shorter its wait: when they come due in one frame, they still wake in turn.
+        for (var i = 0; i < 3; i++)
+        {
+            host.StartCoroutine(Wait(i, longest * (3 - i) / 3f));
+        }
+
+        world.RunFor(longest + 0.1);
+        Assert.Equal(3, woke.Count);
+        foreach (var (routine, start, due, at) in woke)
+        {
+            // Not before its time, and not a frame later than the first frame after its start that reaches it.
+            var before = at - TestWorld.Frame;
+            Assert.True(at >= due - 1e-6, $"routine {routine} woke at {at} before {due}");
+            Assert.False(before >= due - 1e-6 && before > start + 1e-6, $"routine {routine} woke at {at}, a frame late for {due}");
+        }
+        for (var k = 1; k < woke.Count; k++)
+        {
+            if (woke[k].At == woke[k - 1].At)
+            {
+                Assert.True(woke[k].Routine > woke[k - 1].Routine, string.Join(", ", woke));
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("ran out")]
+    [InlineData("stopped")]
+    [InlineData("stopped all")]
+    [InlineData("nested ran out")]
+    public void After_earlier_routines_ended_however_a_new_one_still_stops_when_its_object_goes_off(string how)
+    {
+        using var world = new TestWorld();
+        var h = NewHost();
+        world.Step();
+        for (var round = 0; round < 3; round++)
+        {
+            switch (how)
+            {
+                case "ran out":
+                    h.StartCoroutine(h.Frames(1));
+                    world.Step(2);
+                    break;
+                case "stopped":
+                    h.StopCoroutine(h.StartCoroutine(h.Frames(5)));
+                    break;
+                case "stopped all":
+                    h.StartCoroutine(h.Frames(5));
+                    h.StartCoroutine(h.Waits(1f));
+                    h.StopAllCoroutines();
+                    break;
+                default:
+                    h.StartCoroutine(h.Outer());
+                    world.RunFor(0.6);
+                    break;
+            }
+        }
+        Assert.Equal(0, world.Runtime.RunningRoutines);
+
+        h.StartCoroutine(h.Frames(100));
+        world.Step();
+        h.gameObject.SetActive(false);
+        Assert.Equal(0, world.Runtime.RunningRoutines);
+        var steps = h.Steps.Count;
+        h.gameObject.SetActive(true);
+        world.Step(3);
+        Assert.Equal(steps, h.Steps.Count);
+    }
+
     [Fact]
     public void A_nested_routine_runs_to_its_end_before_the_outer_goes_on()
     {

@@ -126,6 +126,27 @@ public class TriggerContactTests
     }
 
     [Fact]
+    public void A_child_collider_whose_controller_goes_is_a_collider_of_its_own_again()
+    {
+        using var w = new TestWorld();
+        var root = new GameObject("runner");
+        var cc = root.AddComponent<CharacterController>();
+        var reach = new GameObject("reach");
+        reach.transform.SetParent(root.transform, false);
+        var sphere = reach.AddComponent<SphereCollider>();
+        sphere.isTrigger = true;
+        w.Step(2);
+        Assert.Same(cc, sphere.attachedBody);
+
+        EngineObject.Destroy(cc);
+        w.Step(2);
+        Assert.Null(sphere.attachedBody);
+        root.AddComponent<CharacterController>();
+        w.Step(2);
+        Assert.NotNull(sphere.attachedBody);
+    }
+
+    [Fact]
     public void A_collider_parented_under_the_runner_later_joins_its_body_and_leaves_it_when_unparented()
     {
         using var w = new TestWorld();
