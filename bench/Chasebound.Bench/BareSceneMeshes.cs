@@ -58,11 +58,24 @@ internal sealed unsafe class BareSceneMeshes : IDisposable
     }
 
     /// <summary>One frame: clear, every mesh with one instanced call, show.</summary>
-    public void DrawFrame(Camera3D camera, Color clear)
+    /// <remarks>
+    /// Drawn through the frame's own view and projection, as the game draws it: a raylib camera would mirror x,
+    /// and the culling would then keep the back faces and drop the one-sided ground and water.
+    /// </remarks>
+    public void DrawFrame(in Matrix4x4 view, in Matrix4x4 projection, Color clear)
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(clear);
-        Raylib.BeginMode3D(camera);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        // rlgl keeps raylib's matrix layout, the transpose of System.Numerics'.
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(view));
+        Rlgl.EnableDepthTest();
         DrawCalls = 0;
         Instances = 0;
         foreach (var id in _order)
@@ -77,7 +90,12 @@ internal sealed unsafe class BareSceneMeshes : IDisposable
             DrawCalls++;
             Instances += list.Count;
         }
-        Raylib.EndMode3D();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
         Raylib.EndDrawing();
     }
 

@@ -69,10 +69,9 @@ internal static class SceneRenderBenchmark
                 var t2 = Stopwatch.GetTimestamp();
 
                 yardstick.Take(frame);
-                var camera = CameraOf(frame);
                 var sky = SceneRenderer.ToRaylib(frame.clearColor);
                 var t3 = Stopwatch.GetTimestamp();
-                yardstick.DrawFrame(camera, sky);
+                yardstick.DrawFrame(frame.view, frame.projection, sky);
                 var t4 = Stopwatch.GetTimestamp();
                 if (i >= 0)
                 {
@@ -112,14 +111,6 @@ internal static class SceneRenderBenchmark
         report.Add("scene_instances", instances, "", "meshes drawn, last frame");
         report.Add("scene_triangles", triangles, "", "triangles drawn, last frame");
         return report;
-    }
-
-    /// <summary>The frame's camera for raylib (the engine's x runs the other way, which costs the same to draw).</summary>
-    private static Camera3D CameraOf(RenderFrame frame)
-    {
-        var eye = frame.cameraPosition;
-        var fov = frame.camera?.fieldOfView ?? 60f;
-        return new Camera3D(eye, eye + frame.cameraForward, Vector3.UnitY, fov, CameraProjection.Perspective);
     }
 
     private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;

@@ -7,7 +7,8 @@ namespace Chasebound.Desktop.Rendering;
 /// <summary>
 /// Draws the 3D pass. Colour, emission and texture placement travel with each instance, so every opaque batch
 /// that shares a mesh, a texture and a bend is one instanced draw call, however many colours it has; see-through
-/// batches keep a draw each, in their order, since blending depends on it. The instances of a frame go into one
+/// batches keep a draw each, in their order, since blending depends on it. An opaque draw's instances go nearest
+/// first, and untextured draws use the shader variant that samples nothing. The instances of a frame go into one
 /// vertex buffer that we own, uploaded once per frame; each draw points the instance attributes at its slice.
 /// (raylib's DrawMeshInstanced makes and frees a buffer per call, which is what this avoids.)
 /// </summary>
@@ -43,9 +44,11 @@ internal sealed unsafe class InstancedRenderer : IDisposable
         public int Count;
     }
 
-    private readonly LitShader _shader;
+    private readonly LitShader _plain;
+    private readonly LitShader _textured;
     private Matrix4x4[] _worlds = new Matrix4x4[1024];
     private Instance[] _instances = new Instance[1024];
+    private float[] _depths = new float[1024];
     private Batch[] _batches = new Batch[64];
     private Draw[] _draws = new Draw[64];
     private int _worldCount;
@@ -62,7 +65,24 @@ internal sealed unsafe class InstancedRenderer : IDisposable
     private Matrix4x4 _projection;
     private SceneLighting _lighting;
 
-    public InstancedRenderer(LitShader shader) => _shader = shader;
+    // What the bound program was last given this frame, so that nothing is set twice.
+    private LitShader? _bound;
+    private bool _plainReady;
+    private bool _texturedReady;
+    private Vector4 _plainBend;
+    private Vector4 _texturedBend;
+    private uint _boundTexture;
+
+    /// <param name="plain">The variant for untextured materials.</param>
+    /// <param name="textured">The variant that samples the material's texture.</param>
+    public InstancedRenderer(LitShader plain, LitShader textured)
+    {
+        _plain = plain;
+        _textured = textured;
+    }
+
+    /// <summary>Draws of the last frame that used the textured variant.</summary>
+    public int TexturedDrawCalls { get; private set; }
 
     /// <summary>Draw calls of the last frame.</summary>
     public int DrawCalls { get; private set; }
@@ -107,6 +127,7 @@ internal sealed unsafe class InstancedRenderer : IDisposable
     {
         DrawCalls = 0;
         InstancesDrawn = 0;
+        TexturedDrawCalls = 0;
         if (_batchCount == 0)
         {
             return;
@@ -115,10 +136,13 @@ internal sealed unsafe class InstancedRenderer : IDisposable
         // Whatever 2D drawing was queued goes out first, with its own matrices.
         Rlgl.DrawRenderBatchActive();
         PlanDraws();
+        SortFrontToBack();
         UploadInstances();
 
-        Rlgl.EnableShader(_shader.Id);
-        SetFrameUniforms();
+        _bound = null;
+        _plainReady = false;
+        _texturedReady = false;
+        _boundTexture = uint.MaxValue;
         Rlgl.EnableDepthTest();
         // The engine's meshes and projection put front faces counter-clockwise on screen: GL's default culling holds.
         Rlgl.EnableBackfaceCulling();
@@ -222,6 +246,32 @@ internal sealed unsafe class InstancedRenderer : IDisposable
         }
     }
 
+    /// <summary>
+    /// Puts each opaque draw's instances nearest first, so that what they hide fails the depth test before it is
+    /// shaded; see-through draws keep their order.
+    /// </summary>
+    private void SortFrontToBack()
+    {
+        if (_depths.Length < _instances.Length)
+        {
+            _depths = new float[_instances.Length];
+        }
+        for (var d = 0; d < _drawCount; d++)
+        {
+            ref var draw = ref _draws[d];
+            if (draw.Transparent || draw.Count < 2)
+            {
+                continue;
+            }
+            for (var k = draw.Start; k < draw.Start + draw.Count; k++)
+            {
+                ref var world = ref _instances[k].World;
+                _depths[k] = Vector3.Transform(new Vector3(world.M41, world.M42, world.M43), _view).LengthSquared();
+            }
+            Array.Sort(_depths, _instances, draw.Start, draw.Count);
+        }
+    }
+
     private void UploadInstances()
     {
         var count = _draws[_drawCount - 1].Start + _draws[_drawCount - 1].Count;
@@ -245,41 +295,81 @@ internal sealed unsafe class InstancedRenderer : IDisposable
         }
     }
 
-    private void SetFrameUniforms()
+    /// <summary>Makes the variant the draw needs current, giving it the frame's uniforms the first time.</summary>
+    private LitShader Use(bool textured)
+    {
+        var shader = textured ? _textured : _plain;
+        if (ReferenceEquals(_bound, shader))
+        {
+            return shader;
+        }
+        Rlgl.EnableShader(shader.Id);
+        _bound = shader;
+        ref var ready = ref textured ? ref _texturedReady : ref _plainReady;
+        if (!ready)
+        {
+            ready = true;
+            SetFrameUniforms(shader);
+            // No bend has been given yet: NaN never equals the first draw's.
+            (textured ? ref _texturedBend : ref _plainBend) = new Vector4(float.NaN);
+        }
+        return shader;
+    }
+
+    private void SetFrameUniforms(LitShader shader)
     {
         // Uniforms go through raylib's matrix layout, which is the transpose of System.Numerics'.
-        Rlgl.SetUniformMatrix(_shader.View, Matrix4x4.Transpose(_view));
-        Rlgl.SetUniformMatrix(_shader.Projection, Matrix4x4.Transpose(_projection));
+        Rlgl.SetUniformMatrix(shader.View, Matrix4x4.Transpose(_view));
+        Rlgl.SetUniformMatrix(shader.Projection, Matrix4x4.Transpose(_projection));
         var dir = _lighting.LightDirection.LengthSquared() > 0f ? Vector3.Normalize(_lighting.LightDirection) : -Vector3.UnitY;
-        SetVec3(_shader.LightDirection, dir);
-        SetVec3(_shader.LightColor, _lighting.LightColor);
-        SetVec3(_shader.Ambient, _lighting.Ambient);
-        SetVec3(_shader.FogColor, _lighting.FogColor);
-        SetVec3(_shader.FogRange, new Vector3(_lighting.Fog ? 1f : 0f, _lighting.FogStart, _lighting.FogEnd));
-        var unit = 0;
-        Rlgl.SetUniform(_shader.Texture, &unit, (int)ShaderUniformDataType.Sampler2D, 1);
+        SetVec3(shader.LightDirection, dir);
+        SetVec3(shader.LightColor, _lighting.LightColor);
+        SetVec3(shader.Ambient, _lighting.Ambient);
+        SetVec3(shader.FogColor, _lighting.FogColor);
+        SetVec3(shader.FogRange, new Vector3(_lighting.Fog ? 1f : 0f, _lighting.FogStart, _lighting.FogEnd));
+        if (shader.Textured)
+        {
+            var unit = 0;
+            Rlgl.SetUniform(shader.Texture, &unit, (int)ShaderUniformDataType.Sampler2D, 1);
+        }
     }
 
     private void DrawOne(ref Draw draw)
     {
-        SetVec4(_shader.Bend, draw.Bend);
-        Rlgl.EnableTexture(draw.TextureId != 0 ? draw.TextureId : Rlgl.GetTextureIdDefault());
+        var textured = draw.TextureId != 0;
+        var shader = Use(textured);
+        ref var bend = ref textured ? ref _texturedBend : ref _plainBend;
+        if (bend != draw.Bend)
+        {
+            bend = draw.Bend;
+            SetVec4(shader.Bend, draw.Bend);
+        }
+        if (textured)
+        {
+            if (_boundTexture != draw.TextureId)
+            {
+                _boundTexture = draw.TextureId;
+                Rlgl.EnableTexture(draw.TextureId);
+            }
+            TexturedDrawCalls++;
+        }
 
         Rlgl.EnableVertexArray(draw.Mesh.VaoId);
         Rlgl.EnableVertexBuffer(_instanceVbo);
         var offset = draw.Start * InstanceBytes;
-        var location = (uint)_shader.InstanceTransform;
         for (uint column = 0; column < 4; column++)
         {
-            Attribute(location + column, offset + ((int)column * 16));
+            Attribute(LitShader.InstanceTransformLocation + column, offset + ((int)column * 16));
         }
-        Attribute((uint)_shader.InstanceColor, offset + 64);
-        Attribute((uint)_shader.InstanceEmission, offset + 80);
-        Attribute((uint)_shader.InstanceUv, offset + 96);
+        Attribute(LitShader.InstanceColorLocation, offset + 64);
+        Attribute(LitShader.InstanceEmissionLocation, offset + 80);
+        Attribute(LitShader.InstanceUvLocation, offset + 96);
         Rlgl.DrawVertexArrayElementsInstanced(0, draw.Mesh.IndexCount, null, draw.Count);
         DrawCalls++;
         InstancesDrawn += draw.Count;
     }
+
+    private static void Attribute(int location, int offset) => Attribute((uint)location, offset);
 
     private static void Attribute(uint location, int offset)
     {

@@ -19,16 +19,18 @@ internal sealed class SceneRenderer : IDisposable
     public const string BendProperty = "_QOffset";
     public const string BendDistanceProperty = "_Dist";
 
-    private readonly LitShader _shader;
+    private readonly LitShader _plain;
+    private readonly LitShader _textured;
     private readonly InstancedRenderer _instanced;
     private readonly ParticleRenderer _particles;
     private readonly TextureCache _textures = new();
-    private readonly GpuMesh?[] _meshes = new GpuMesh?[8];
+    private readonly GpuMesh?[] _meshes = new GpuMesh?[Mesh.IdLimit];
 
     public SceneRenderer()
     {
-        _shader = LitShader.Load();
-        _instanced = new InstancedRenderer(_shader);
+        _plain = LitShader.Load(textured: false);
+        _textured = LitShader.Load(textured: true);
+        _instanced = new InstancedRenderer(_plain, _textured);
         _particles = new ParticleRenderer();
     }
 
@@ -37,6 +39,9 @@ internal sealed class SceneRenderer : IDisposable
     public int DrawCalls => _instanced.DrawCalls;
 
     public int InstancesDrawn => _instanced.InstancesDrawn;
+
+    /// <summary>Draw calls of the last frame that sampled a texture; the rest used the untextured shader.</summary>
+    public int TexturedDrawCalls => _instanced.TexturedDrawCalls;
 
     public int ParticlesDrawn => _particles.ParticlesDrawn;
 
@@ -133,6 +138,7 @@ internal sealed class SceneRenderer : IDisposable
         _particles.Dispose();
         _textures.Dispose();
         _instanced.Dispose();
-        _shader.Dispose();
+        _textured.Dispose();
+        _plain.Dispose();
     }
 }

@@ -5,13 +5,27 @@ namespace Chasebound.Engine.Rendering;
 /// <summary>Builds the primitive meshes. Every triangle is wound from its normal, so no shape can get it wrong.</summary>
 internal sealed class MeshBuilder
 {
-    private const int Segments = 24;
-    private const int Rings = 16;
+    private readonly int _segments;
+    private readonly int _rings;
 
     private readonly List<Vector3> _v = new();
     private readonly List<Vector3> _n = new();
     private readonly List<Vector2> _uv = new();
     private readonly List<ushort> _i = new();
+    private readonly MeshDetail _detail;
+
+    private MeshBuilder(MeshDetail detail = MeshDetail.Full)
+    {
+        _detail = detail;
+        // Segments stay a multiple of four and rings even, so the widest points of every shape are vertices
+        // and its bounds are the same at every level.
+        (_segments, _rings) = detail switch
+        {
+            MeshDetail.Reduced => (16, 12),
+            MeshDetail.Low => (12, 8),
+            _ => (24, 16),
+        };
+    }
 
     private int Add(Vector3 position, Vector3 normal, Vector2 uv)
     {
@@ -45,7 +59,7 @@ internal sealed class MeshBuilder
         Triangle(a, c, d);
     }
 
-    private Mesh Build(PrimitiveType type) => new(type, _v.ToArray(), _n.ToArray(), _uv.ToArray(), _i.ToArray());
+    private Mesh Build(PrimitiveType type) => new(type, _detail, _v.ToArray(), _n.ToArray(), _uv.ToArray(), _i.ToArray());
 
     public static Mesh Cube()
     {
@@ -106,23 +120,25 @@ internal sealed class MeshBuilder
         return m.Build(PrimitiveType.Plane);
     }
 
-    public static Mesh Sphere()
+    public static Mesh Sphere(MeshDetail detail)
     {
-        var m = new MeshBuilder();
+        var m = new MeshBuilder(detail);
+        var rings = m._rings;
         var first = m._v.Count;
-        for (var ring = 0; ring <= Rings; ring++)
+        for (var ring = 0; ring <= rings; ring++)
         {
-            var theta = MathF.PI * ring / Rings;
-            m.Ring(Vector3.Zero, theta, 1f - (ring / (float)Rings));
+            var theta = MathF.PI * ring / rings;
+            m.Ring(Vector3.Zero, theta, 1f - (ring / (float)rings));
         }
-        m.StitchRings(first, Rings + 1);
+        m.StitchRings(first, rings + 1);
         return m.Build(PrimitiveType.Sphere);
     }
 
-    public static Mesh Capsule()
+    public static Mesh Capsule(MeshDetail detail)
     {
-        const int half = Rings / 2;
-        var m = new MeshBuilder();
+        var m = new MeshBuilder(detail);
+        // Rings a cap: a capsule's ends are small beside a sphere of the same level (a limb's end is its width).
+        var half = detail == MeshDetail.Full ? m._rings / 2 : 4;
         var first = m._v.Count;
         // Top cap from the pole to the equator, then the bottom cap from the equator down; the band
         // between the two equators is the straight side.
@@ -147,20 +163,20 @@ internal sealed class MeshBuilder
     {
         var sin = MathF.Sin(theta);
         var cos = MathF.Cos(theta);
-        for (var s = 0; s <= Segments; s++)
+        for (var s = 0; s <= _segments; s++)
         {
-            var phi = 2f * MathF.PI * s / Segments;
+            var phi = 2f * MathF.PI * s / _segments;
             var normal = new Vector3(sin * MathF.Cos(phi), cos, sin * MathF.Sin(phi));
-            Add(center + (normal * 0.5f), normal, new Vector2(s / (float)Segments, v));
+            Add(center + (normal * 0.5f), normal, new Vector2(s / (float)_segments, v));
         }
     }
 
     private void StitchRings(int first, int ringCount)
     {
-        const int stride = Segments + 1;
+        var stride = _segments + 1;
         for (var ring = 0; ring < ringCount - 1; ring++)
         {
-            for (var s = 0; s < Segments; s++)
+            for (var s = 0; s < _segments; s++)
             {
                 var a = first + (ring * stride) + s;
                 QuadFace(a, a + 1, a + stride + 1, a + stride);
@@ -168,18 +184,19 @@ internal sealed class MeshBuilder
         }
     }
 
-    public static Mesh Cylinder()
+    public static Mesh Cylinder(MeshDetail detail)
     {
-        var m = new MeshBuilder();
+        var m = new MeshBuilder(detail);
+        var segments = m._segments;
         var side = m._v.Count;
         for (var level = 0; level <= 1; level++)
         {
             var y = level == 0 ? -1f : 1f;
-            for (var s = 0; s <= Segments; s++)
+            for (var s = 0; s <= segments; s++)
             {
-                var phi = 2f * MathF.PI * s / Segments;
+                var phi = 2f * MathF.PI * s / segments;
                 var normal = new Vector3(MathF.Cos(phi), 0f, MathF.Sin(phi));
-                m.Add(new Vector3(normal.X * 0.5f, y, normal.Z * 0.5f), normal, new Vector2(s / (float)Segments, level));
+                m.Add(new Vector3(normal.X * 0.5f, y, normal.Z * 0.5f), normal, new Vector2(s / (float)segments, level));
             }
         }
         m.StitchRings(side, 2);
@@ -192,16 +209,16 @@ internal sealed class MeshBuilder
     {
         var center = Add(new Vector3(0f, y, 0f), normal, new Vector2(0.5f, 0.5f));
         var start = _v.Count;
-        for (var s = 0; s < Segments; s++)
+        for (var s = 0; s < _segments; s++)
         {
-            var phi = 2f * MathF.PI * s / Segments;
+            var phi = 2f * MathF.PI * s / _segments;
             var x = MathF.Cos(phi);
             var z = MathF.Sin(phi);
             Add(new Vector3(x * 0.5f, y, z * 0.5f), normal, new Vector2(0.5f + (x * 0.5f), 0.5f + (z * 0.5f)));
         }
-        for (var s = 0; s < Segments; s++)
+        for (var s = 0; s < _segments; s++)
         {
-            Triangle(center, start + s, start + ((s + 1) % Segments));
+            Triangle(center, start + s, start + ((s + 1) % _segments));
         }
     }
 }

@@ -6,10 +6,19 @@ namespace Chasebound.Content.Characters;
 
 /// <summary>
 /// Makes the bones and primitive parts of a figure. Sizes are in world units (a ball's size is its diameters,
-/// a limb runs between two points), and every part takes the shared material of its colour.
+/// a limb runs between two points), and every part takes the shared material of its colour. Round parts use
+/// coarser meshes than the full primitives: a figure is seen no bigger than about 300 pixels tall (the menu's
+/// podium), where the full meshes' facets are far under a pixel. Each shape keeps one level, so parts of one
+/// colour still draw as one batch a shape.
 /// </summary>
 internal sealed class FigureBuilder
 {
+    /// <summary>Balls: heads, hands, the chaser's hump and fists, whose outline shows.</summary>
+    public const MeshDetail BallDetail = MeshDetail.Reduced;
+
+    /// <summary>Limbs, the chest's pill and discs: seen across their width, a few dozen pixels at most.</summary>
+    public const MeshDetail LimbDetail = MeshDetail.Low;
+
     private readonly CharacterMaterials _materials;
 
     public FigureBuilder(CharacterMaterials materials) => _materials = materials;
@@ -25,18 +34,18 @@ internal sealed class FigureBuilder
     }
 
     public GameObject Box(string name, Transform parent, Swatch swatch, Vector3 center, Vector3 size, Vector3 eulerDegrees = default) =>
-        Part(PrimitiveType.Cube, name, parent, swatch, center, size, EulerMath.FromEuler(eulerDegrees));
+        Part(PrimitiveType.Cube, MeshDetail.Full, name, parent, swatch, center, size, EulerMath.FromEuler(eulerDegrees));
 
     /// <summary>A sphere stretched to <paramref name="size"/> (its three diameters).</summary>
     public GameObject Ball(string name, Transform parent, Swatch swatch, Vector3 center, Vector3 size, Vector3 eulerDegrees = default) =>
-        Part(PrimitiveType.Sphere, name, parent, swatch, center, size, EulerMath.FromEuler(eulerDegrees));
+        Part(PrimitiveType.Sphere, BallDetail, name, parent, swatch, center, size, EulerMath.FromEuler(eulerDegrees));
 
     public GameObject Ball(string name, Transform parent, Swatch swatch, Vector3 center, float diameter) =>
         Ball(name, parent, swatch, center, new Vector3(diameter));
 
     /// <summary>A capsule fitted to the box <paramref name="size"/>: rounded ends over its top and bottom quarters.</summary>
     public GameObject Pill(string name, Transform parent, Swatch swatch, Vector3 center, Vector3 size, Vector3 eulerDegrees = default) =>
-        Part(PrimitiveType.Capsule, name, parent, swatch, center, new Vector3(size.X, size.Y * 0.5f, size.Z), EulerMath.FromEuler(eulerDegrees));
+        Part(PrimitiveType.Capsule, LimbDetail, name, parent, swatch, center, new Vector3(size.X, size.Y * 0.5f, size.Z), EulerMath.FromEuler(eulerDegrees));
 
     /// <summary>A rounded limb from <paramref name="from"/> to <paramref name="to"/>, ends included.</summary>
     public GameObject Limb(string name, Transform parent, Swatch swatch, Vector3 from, Vector3 to, float thickness) =>
@@ -48,7 +57,7 @@ internal sealed class FigureBuilder
 
     /// <summary>An upright disc or drum: <paramref name="diameter"/> across X and Z, <paramref name="height"/> along Y.</summary>
     public GameObject Disc(string name, Transform parent, Swatch swatch, Vector3 center, Vector2 diameter, float height, Vector3 eulerDegrees = default) =>
-        Part(PrimitiveType.Cylinder, name, parent, swatch, center, new Vector3(diameter.X, height * 0.5f, diameter.Y), EulerMath.FromEuler(eulerDegrees));
+        Part(PrimitiveType.Cylinder, LimbDetail, name, parent, swatch, center, new Vector3(diameter.X, height * 0.5f, diameter.Y), EulerMath.FromEuler(eulerDegrees));
 
     private GameObject Span(PrimitiveType type, string name, Transform parent, Swatch swatch, Vector3 from, Vector3 to, Vector2 thickness)
     {
@@ -56,12 +65,12 @@ internal sealed class FigureBuilder
         var length = axis.Length();
         // Both long primitives are 2 units tall along Y.
         var size = new Vector3(thickness.X, Math.Max(length, 1e-4f) * 0.5f, thickness.Y);
-        return Part(type, name, parent, swatch, (from + to) * 0.5f, size, FromUp(axis));
+        return Part(type, LimbDetail, name, parent, swatch, (from + to) * 0.5f, size, FromUp(axis));
     }
 
-    private GameObject Part(PrimitiveType type, string name, Transform parent, Swatch swatch, Vector3 center, Vector3 scale, Quaternion rotation)
+    private GameObject Part(PrimitiveType type, MeshDetail detail, string name, Transform parent, Swatch swatch, Vector3 center, Vector3 scale, Quaternion rotation)
     {
-        var go = Primitive.Create(type, name, _materials[swatch]);
+        var go = Primitive.Create(type, detail, name, _materials[swatch]);
         var t = go.transform;
         t.SetParent(parent, false);
         t.localPosition = center;

@@ -152,6 +152,31 @@ public class CharacterFiguresTests
 
     private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 2), MathF.Round(v.Y, 2), MathF.Round(v.Z, 2));
 
+    /// <summary>The figures were two thirds of a gameplay frame's triangles on full spheres and capsules.</summary>
+    private const int FigureTriangleBudget = 7000;
+
+    public static TheoryData<int> RunnersAndTheChaser()
+    {
+        var data = Runners();
+        data.Add(-1);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(RunnersAndTheChaser))]
+    public void A_figure_is_built_of_the_coarser_round_meshes_within_its_triangle_budget(int index)
+    {
+        using var world = new FigureWorld();
+        var figure = index < 0 ? ChaserFigure.Build() : CharacterFigures.Build(index);
+
+        var renderers = figure.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+        var triangles = renderers.Sum(r => r.mesh!.triangleCount);
+        Assert.True(triangles <= FigureTriangleBudget, $"{figure.name}: {triangles} triangles in {renderers.Length} parts");
+        Assert.All(renderers, r => Assert.True(
+            r.mesh!.primitiveType is PrimitiveType.Cube || r.mesh.detail != MeshDetail.Full,
+            $"{figure.name}'s {r.gameObject.name} is a full {r.mesh.name}"));
+    }
+
     [Fact]
     public void Parts_of_one_colour_share_one_material_so_the_line_up_draws_in_few_batches()
     {
