@@ -2,6 +2,7 @@ using Chasebound.Desktop.Hosting;
 using Chasebound.Desktop.Options;
 using Chasebound.Engine.Diagnostics;
 using Chasebound.Engine.Platform;
+using Chasebound.Engine.Storage;
 using Chasebound.Replays;
 
 namespace Chasebound.Desktop;
@@ -44,20 +45,31 @@ internal static class Program
             }
         }
 
+        if (replay is null || !options.Headless)
+        {
+            // Loads SQLite while the window opens, so the settings open in a few milliseconds when the game starts.
+            SettingsStore.WarmUpInBackground();
+        }
+
         try
         {
-            using var signals = ShutdownSignals.Listen();
-            if (replay is not null && options.Headless)
-            {
-                // A replay neither reads nor writes the player's data folder.
-                return HeadlessRunner.Replay(replay, signals);
-            }
-            using var data = DataFolderGate.Open(options.DataDirectory);
             if (options.Headless)
             {
-                return HeadlessRunner.Run(options, data, signals);
+                using var quiet = ShutdownSignals.Listen();
+                if (replay is not null)
+                {
+                    // A replay neither reads nor writes the player's data folder.
+                    return HeadlessRunner.Replay(replay, quiet);
+                }
+                using var folder = DataFolderGate.Open(options.DataDirectory);
+                return HeadlessRunner.Run(options, folder, quiet);
             }
-            using var app = new DesktopApp(options, data, signals: signals, replay: replay);
+            // The window and its first frame come first; the data folder and the game are made behind it. A folder
+            // that cannot be used (or is another game's) still ends the start with its one line and exit code 1.
+            using var window = GameWindow.Open(options, replay);
+            using var signals = ShutdownSignals.Listen();
+            using var data = DataFolderGate.Open(options.DataDirectory);
+            using var app = new DesktopApp(options, data, window, signals: signals, replay: replay);
             app.Run();
             return 0;
         }

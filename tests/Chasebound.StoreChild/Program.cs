@@ -7,14 +7,19 @@ namespace Chasebound.StoreChild;
 /// <summary>
 /// write DB COUNT: writes COUNT values in turn as "intN" = N, "floatN" = N / 2 and "textN" = "value N", and prints
 /// "ack N" after write N has returned.
+/// write-warm DB COUNT: the same, with SQLite being readied in the background at the same time, as the game starts.
 /// lock FOLDER: takes the data-folder lock, prints "locked" and holds it until standard input closes.
 /// </summary>
 internal static class Program
 {
     private static int Main(string[] args)
     {
-        if (args.Length == 3 && args[0] == "write")
+        if (args.Length == 3 && args[0] is "write" or "write-warm")
         {
+            if (args[0] == "write-warm")
+            {
+                SettingsStore.WarmUpInBackground();
+            }
             return Write(args[1], int.Parse(args[2], CultureInfo.InvariantCulture));
         }
         if (args.Length == 2 && args[0] == "lock")
@@ -24,7 +29,7 @@ internal static class Program
             Console.In.ReadToEnd();
             return 0;
         }
-        Console.Error.WriteLine("usage: write DB COUNT | lock FOLDER");
+        Console.Error.WriteLine("usage: write DB COUNT | write-warm DB COUNT | lock FOLDER");
         return 2;
     }
 

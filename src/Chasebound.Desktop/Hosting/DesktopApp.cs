@@ -34,6 +34,9 @@ internal sealed class DesktopApp : IDisposable
     /// <summary>Seconds without falling behind before a new stretch of it is logged again.</summary>
     private const double DropQuietSeconds = 5.0;
 
+    /// <summary>Seconds of play between two collections of the young generation (<see cref="CollectYoung"/>).</summary>
+    private const double YoungCollectionSeconds = 60.0;
+
     private readonly DesktopOptions _options;
     private readonly DataFolderGate _data;
     private readonly IScreenshotNumbers _screenshotNumbers;
@@ -51,17 +54,21 @@ internal sealed class DesktopApp : IDisposable
     private readonly ReplayPlayback? _playback;
     private bool _playbackReported;
     private double _lastDropAt = double.NegativeInfinity;
+    private double _lastYoungCollectionAt;
     private long _steps;
+    private readonly GameWindow _window;
     private bool _focused = true;
     private bool _closed;
 
-    public DesktopApp(DesktopOptions options, DataFolderGate data, IScreenshotNumbers? screenshotNumbers = null, ShutdownSignals? signals = null, ReplayFile? replay = null)
+    /// <param name="window">Open, with its first frame on screen: everything here is built behind it.</param>
+    public DesktopApp(DesktopOptions options, DataFolderGate data, GameWindow window, IScreenshotNumbers? screenshotNumbers = null, ShutdownSignals? signals = null,
+        ReplayFile? replay = null)
     {
         _options = options;
         _data = data;
+        _window = window;
         _signals = signals;
 
-        OpenWindow(options, replay);
         _renderer = new SceneRenderer();
         _ui = new UiPainter(UiPainter.DefaultFontFolder, _renderer.Textures);
         _audio = new RaylibAudioDevice();
@@ -122,6 +129,7 @@ internal sealed class DesktopApp : IDisposable
         ReportOverrides(options);
         _input.Mapper.Bindings.CopyFrom(_settings.Bindings);
         _settings.Changed += OnSettingsChanged;
+        _host.Runtime.SceneLoaded += OnSceneLoaded;
         ApplyDisplay();
     }
 
@@ -131,43 +139,6 @@ internal sealed class DesktopApp : IDisposable
 
     /// <summary>Frames drawn so far.</summary>
     public int Frames { get; private set; }
-
-    private static void OpenWindow(DesktopOptions options, ReplayFile? replay)
-    {
-        // raylib crashes inside InitWindow when the display is missing or has no OpenGL, so look first.
-        var probe = DisplayCheck.Require();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var flags = ConfigFlags.ResizableWindow;
-        if (options.VSync)
-        {
-            flags |= ConfigFlags.VSyncHint;
-        }
-        Raylib.SetConfigFlags(flags);
-        // A replay opens on the recorded screen, so its presses land on the buttons they pressed.
-        var recordedSize = replay is not null && !options.HasWindowSize;
-        var width = options.HasWindowSize ? options.WindowWidth : recordedSize ? replay!.Header.ScreenWidth : 540;
-        var height = options.HasWindowSize ? options.WindowHeight : recordedSize ? replay!.Header.ScreenHeight : 960;
-        RaylibCaptureKey.InitWindowWithoutIt(width, height, "Chasebound");
-        X11Display.Release(probe);
-        if (!Raylib.IsWindowReady())
-        {
-            throw new StartupException(
-                "The game window could not be opened: the display gave no OpenGL 3.3 context; run with --headless, or check the graphics driver.", 1);
-        }
-        // Escape is the game's back key, not a way out.
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(180, 320);
-
-        var monitor = Raylib.GetCurrentMonitor();
-        var monitorWidth = Raylib.GetMonitorWidth(monitor);
-        var monitorHeight = Raylib.GetMonitorHeight(monitor);
-        if (!options.HasWindowSize && !recordedSize)
-        {
-            (width, height) = WindowSizing.Fit(monitorWidth, monitorHeight);
-            Raylib.SetWindowSize(width, height);
-            Raylib.SetWindowPosition(Math.Max(0, (monitorWidth - width) / 2), Math.Max(0, (monitorHeight - height) / 2));
-        }
-    }
 
     /// <summary>Runs until the window closes or the asked-for number of frames has been drawn.</summary>
     public void Run()
@@ -235,13 +206,16 @@ internal sealed class DesktopApp : IDisposable
 
             if (Frames == 1)
             {
-                var ms = (DateTime.UtcNow - startedAt).TotalMilliseconds;
-                log.Write(LogLevel.Info, $"First frame shown {ms:0} ms after the process started");
+                // Said once the game's own frame is up, so a reader of the line finds the game running.
+                var game = (DateTime.UtcNow - startedAt).TotalMilliseconds;
+                var splash = (_window.FirstFrameShownAt - startedAt).TotalMilliseconds;
+                log.Write(LogLevel.Info, $"First frame shown {splash:0} ms after the process started; the game's first frame after {game:0} ms");
             }
             if (last)
             {
                 break;
             }
+            CollectYoung();
         }
         var seconds = Raylib.GetTime();
         log.Write(LogLevel.Info, string.Create(CultureInfo.InvariantCulture,
@@ -313,6 +287,31 @@ internal sealed class DesktopApp : IDisposable
             Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         }
     }
+
+    /// <summary>
+    /// Steady play allocates a few kilobytes a second, so the collector, whose first budget is sized by the CPU's
+    /// cache (15-20 MB with a 32 MB cache), would not collect at all for the better part of an hour, the process
+    /// growing all that time. A young-generation collection once a minute, after a frame is on screen, keeps it flat and
+    /// takes well under a millisecond.
+    /// </summary>
+    private void CollectYoung()
+    {
+        var now = Raylib.GetTime();
+        if (now - _lastYoungCollectionAt < YoungCollectionSeconds)
+        {
+            return;
+        }
+        _lastYoungCollectionAt = now;
+        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+    }
+
+    /// <summary>
+    /// A scene load leaves the whole of the last scene behind at once, while steady play allocates next to nothing:
+    /// without a collection here the collector waits until its first-generation budget (tens of MB on a large cache)
+    /// has filled, which takes many minutes of play, with the leftovers resident all that time. A background
+    /// collection costs the frame next to nothing.
+    /// </summary>
+    private static void OnSceneLoaded(Scene scene) => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
 
     private void OnSettingsChanged(SettingsChange change)
     {
@@ -410,6 +409,7 @@ internal sealed class DesktopApp : IDisposable
         }
         _closed = true;
         _settings.Changed -= OnSettingsChanged;
+        _host.Runtime.SceneLoaded -= OnSceneLoaded;
         // Quit goes to the game while its devices still work.
         _recorder?.Dispose();
         if (_playback is not null)
@@ -423,6 +423,6 @@ internal sealed class DesktopApp : IDisposable
         _ui.Dispose();
         _renderer.Dispose();
         _audio.Dispose();
-        Raylib.CloseWindow();
+        _window.Dispose();
     }
 }

@@ -43,7 +43,24 @@ internal sealed unsafe class GpuMesh : IDisposable
         }
         indices.CopyTo(new Span<ushort>(mesh.Indices, indices.Length));
         Raylib.UploadMesh(ref mesh, false);
+        FreeCpuCopy(ref mesh);
         return new GpuMesh(mesh, indices.Length);
+    }
+
+    /// <summary>
+    /// The arrays raylib keeps beside the buffers it uploaded: nothing reads them again (drawing goes through the
+    /// vertex array, culling through the engine's own mesh), so they go at once; unloading frees nulls as nothing.
+    /// </summary>
+    private static void FreeCpuCopy(ref Mesh mesh)
+    {
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.TexCoords);
+        Raylib.MemFree(mesh.Indices);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
+        mesh.Indices = null;
     }
 
     public void Dispose()

@@ -70,6 +70,12 @@ internal sealed unsafe class FontFace : IGlyphMetrics, IDisposable
             throw new InvalidOperationException($"The UI font could not be loaded: {path}");
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        // Each glyph's own bitmap stays behind once the atlas is on the GPU; only its metrics are used from here.
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
         return new FontFace(font);
     }
 

@@ -74,6 +74,33 @@ public sealed class SettingsStore : IDisposable
     /// <summary>True when the background checkpoints have copied every write into the database file.</summary>
     internal bool CheckpointsCaughtUp => _backend?.Worker.CaughtUp ?? true;
 
+    /// <summary>
+    /// Readies SQLite on a worker thread (its library loaded, the opening's statements run once on a database in
+    /// memory), touching no file: a program calls it first thing, so that its later <see cref="Open(string, IClock?)"/>
+    /// costs only the file's own work. Failures are left for the real opening to meet and report.
+    /// </summary>
+    public static void WarmUpInBackground()
+    {
+        // A thread of its own: starting the thread pool this early would cost the caller more than the thread does.
+        var thread = new Thread(static () =>
+        {
+            try
+            {
+                SqliteBackend.WarmUp();
+            }
+            catch (Exception ex) when (ex is SqliteException or DllNotFoundException or TypeInitializationException or InvalidOperationException)
+            {
+                // Met again, and reported, by the opening itself.
+            }
+        })
+        {
+            IsBackground = true,
+            Name = "SQLite warm-up",
+            Priority = ThreadPriority.BelowNormal,
+        };
+        thread.Start();
+    }
+
     /// <summary>A store that forgets everything when the process ends.</summary>
     public static SettingsStore InMemory() => new(new Dictionary<string, StoredValue>(StringComparer.Ordinal), null, null, null, null);
 

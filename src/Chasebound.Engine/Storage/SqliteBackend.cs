@@ -148,6 +148,41 @@ internal sealed class SqliteBackend : IDisposable
         return null;
     }
 
+    /// <summary>
+    /// Loads SQLite and runs the opening's statements once on a database in memory, touching no file, so that the
+    /// real opening later finds the library loaded and its code compiled.
+    /// </summary>
+    public static void WarmUp()
+    {
+        using var connection = new SqliteConnection("Data Source=:memory:;Pooling=False");
+        connection.Open();
+        Execute(connection, "PRAGMA busy_timeout=250;");
+        _ = QuickCheck(connection);
+        Execute(connection, "PRAGMA page_size=1024;");
+        Execute(connection, "PRAGMA synchronous=NORMAL; PRAGMA wal_autocheckpoint=0; PRAGMA journal_size_limit=4194304;");
+        Execute(connection, SchemaCheck.CreateTable);
+        _ = SchemaCheck.ForeignSchema(connection);
+        using (var upsert = connection.CreateCommand())
+        {
+            upsert.CommandText = UpsertSql;
+            upsert.Parameters.Add("$key", SqliteType.Text).Value = "warm";
+            upsert.Parameters.Add("$kind", SqliteType.Integer).Value = BoxedInt;
+            upsert.Parameters.Add(new SqliteParameter("$value", BoxedInt));
+            upsert.Prepare();
+            upsert.ExecuteNonQuery();
+        }
+        var db = connection.Handle!;
+        Check(raw.sqlite3_prepare_v2(db, UpsertSql, out var statement), db);
+        using (statement)
+        {
+            Check(raw.sqlite3_bind_text(statement, 1, "warm"u8), db);
+            Check(raw.sqlite3_bind_int64(statement, 2, (long)StoredKind.Int), db);
+            Check(raw.sqlite3_bind_int64(statement, 3, 2), db);
+            Check(raw.sqlite3_step(statement), db);
+        }
+        Load(connection, new Dictionary<string, StoredValue>(StringComparer.Ordinal), []);
+    }
+
     /// <summary>The reason when a non-empty file does not begin with SQLite's header, else null.</summary>
     private static string? ForeignHeader(string path)
     {

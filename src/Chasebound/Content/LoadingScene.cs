@@ -38,6 +38,9 @@ public static class LoadingScene
     private static readonly Color Quiet = Color.FromHex(0xB8C4D6);
     private static readonly Color Waiting = Color.FromHex(0x3A4A66);
 
+    /// <summary>What the screen shows under everything else: the desktop program paints it before the game has started.</summary>
+    public static Color BackdropColor => Backdrop;
+
     public static void Build()
     {
         GameSounds.Shared.Preload();
@@ -61,6 +64,8 @@ public static class LoadingScene
 
         var loader = SceneKit.Node("Loading").AddComponent<StartBannerLoaderScene>();
         loader.afterFirstFrame = static () => CommonObjects.AttachClips(SoundManager.instance);
+        // Handed over once made, so no frame of the loading screen waits for the synthesis.
+        loader.afterFirstFrameReady = static () => GameSounds.Shared.AllMade;
         loader.fillerImg = Bar(root.transform);
         loader.gdpr = ConsentPopup(root.transform, loader);
         ConsentDialog(root.transform);

@@ -83,6 +83,11 @@ public sealed class GameHost : IDisposable
             Runtime.FrameStarted += dt => stepped.Advance(TimeSpan.FromSeconds(dt));
         }
         Runtime.Log.MinimumLevel = options.MinimumLogLevel;
+        // What was said while the runtime was set up (a damaged settings file moved aside) goes into the file too.
+        foreach (var line in Runtime.Log.Lines)
+        {
+            _fileLog.Write(line);
+        }
         Runtime.Log.AddSink(_fileLog);
         Runtime.Log.Write(LogLevel.Info, $"Chasebound starting (seed {options.Seed}, data folder {DataDirectory})");
 

@@ -5,19 +5,22 @@ namespace Chasebound.Engine.Tests.Storage;
 
 public class KillDuringWritesTests
 {
-    private const int AcksBeforeKill = 3000;
-
-    [Fact]
-    public async Task Every_acknowledged_write_survives_a_SIGKILL_in_the_middle_of_the_stream()
+    /// <param name="mode">"write-warm" opens the store while SQLite is still being readied in the background, as the game's start does.</param>
+    /// <param name="acksBeforeKill">1: the kill comes right after the first write, while the readying may still be under way.</param>
+    [Theory]
+    [InlineData("write", 3000)]
+    [InlineData("write-warm", 3000)]
+    [InlineData("write-warm", 1)]
+    public async Task Every_acknowledged_write_survives_a_SIGKILL_in_the_middle_of_the_stream(string mode, int acksBeforeKill)
     {
         using var folder = new TempFolder();
         var path = folder.File("settings.db");
         using var time = new CancellationTokenSource(TimeSpan.FromSeconds(25));
-        using var child = StoreChild.Start("write", path, "10000000");
+        using var child = StoreChild.Start(mode, path, "10000000");
         var acked = new List<int>();
         try
         {
-            while (acked.Count < AcksBeforeKill && await child.StandardOutput.ReadLineAsync(time.Token) is { } line)
+            while (acked.Count < acksBeforeKill && await child.StandardOutput.ReadLineAsync(time.Token) is { } line)
             {
                 acked.Add(ParseAck(line));
             }
@@ -36,7 +39,7 @@ public class KillDuringWritesTests
         }
         await child.WaitForExitAsync(time.Token);
 
-        Assert.True(acked.Count >= AcksBeforeKill, $"the writer stopped after {acked.Count} writes: {await child.StandardError.ReadToEndAsync(time.Token)}");
+        Assert.True(acked.Count >= acksBeforeKill, $"the writer stopped after {acked.Count} writes: {await child.StandardError.ReadToEndAsync(time.Token)}");
         Assert.Equal(128 + 9, child.ExitCode);
         using var store = SettingsStore.Open(path);
         Assert.True(store.IsPersistent);

@@ -134,4 +134,46 @@ public class GameHostTests
             Directory.Delete(dir, true);
         }
     }
+
+    /// <summary>The store is opened before the log file is attached: its warnings must still reach the file, not only the console.</summary>
+    [Theory]
+    [InlineData("not a database", "was damaged")]
+    [InlineData("unreadable value", "cannot be read")]
+    public void What_the_settings_file_s_opening_says_is_in_the_log_file(string what, string said)
+    {
+        var dir = Directory.CreateTempSubdirectory("chasebound-store-").FullName;
+        try
+        {
+            var path = Path.Combine(dir, "settings.db");
+            if (what == "not a database")
+            {
+                File.WriteAllBytes(path, [.. "no database at all"u8, .. new byte[2000]]);
+            }
+            else
+            {
+                using (Chasebound.Engine.Storage.SettingsStore.Open(path))
+                {
+                }
+                using var sql = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Pooling=False");
+                sql.Open();
+                using var insert = sql.CreateCommand();
+                // A float kind holding a text: kept in the file, read as the default, named in the log.
+                insert.CommandText = "INSERT INTO prefs(key, kind, value) VALUES('coins', 2, 'many');";
+                insert.ExecuteNonQuery();
+            }
+            using (var host = GameHost.Start(new HostOptions { DataDirectory = dir }))
+            {
+                host.Step();
+            }
+            var log = File.ReadAllLines(Path.Combine(dir, "chasebound.log"));
+            var warning = Array.FindIndex(log, l => l.Contains(said, StringComparison.Ordinal));
+            Assert.True(warning >= 0, string.Join('\n', log));
+            Assert.Contains("Warning", log[warning], StringComparison.Ordinal);
+            Assert.Single(log, l => l.Contains(said, StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
 }

@@ -65,8 +65,9 @@ internal static class GameOverTheme
         song.Phrase(keys, piano, Melody, 0.75f);
 
         var mix = song.Loop(drums);
-        var bassLoop = song.Loop(bass);
-        var padLoop = song.Loop(pad);
+        // Read only sample by sample below, so folded where they lie.
+        var bassLoop = song.LoopInPlace(bass);
+        var padLoop = song.LoopInPlace(pad);
         var keysLoop = song.Loop(keys);
         var room = new float[mix.Length];
         LoopEffects.Send(keysLoop, room, new Echo(song.Seconds(0.75), 0.35f, damping: 2500), 0.35f);

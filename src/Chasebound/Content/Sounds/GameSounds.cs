@@ -60,9 +60,15 @@ public sealed class GameSounds
     private static readonly string[] AllNames = BuildNames();
     private static readonly Lazy<GameSounds> SharedSounds = new(() => new GameSounds());
 
-    private readonly Lazy<AudioClip>[] _clips = CreateSlots();
+    private readonly Lazy<AudioClip>[] _clips;
     private readonly Lock _preloadLock = new();
     private Task? _preload;
+    private int _made;
+
+    private GameSounds()
+    {
+        _clips = CreateSlots(this);
+    }
 
     /// <summary>The process's one set: clips never change, so every scene and host can share them.</summary>
     public static GameSounds Shared => SharedSounds.Value;
@@ -75,6 +81,9 @@ public sealed class GameSounds
 
     public static bool Exists(string name) => FindIndex(name) >= 0;
 
+    /// <summary>True once every clip has been made, so that <see cref="Get"/> no longer waits for any.</summary>
+    public bool AllMade => Volatile.Read(ref _made) >= Recipes.Length;
+
     /// <summary>The clip called <paramref name="name"/>, synthesized on first use.</summary>
     public AudioClip Get(string name)
     {
@@ -83,12 +92,22 @@ public sealed class GameSounds
 
     /// <summary>
     /// Synthesizes whatever is not made yet and gives every clip, in <see cref="Names"/> order. The clips are
-    /// made side by side on the thread pool (each from its own seeded sources, so the result is the same).
+    /// made in two lanes on the thread pool (each from its own seeded sources, so the result is the same): the
+    /// menu's music, the longest, in one, everything else in turn in the other. All sixteen side by side would
+    /// be no faster than the menu's music alone, and would need every working buffer at once.
     /// </summary>
     public IReadOnlyList<AudioClip> LoadAll()
     {
         var clips = new AudioClip[Recipes.Length];
-        Parallel.For(0, Recipes.Length, i => clips[i] = _clips[i].Value);
+        Parallel.Invoke(
+            () => clips[0] = _clips[0].Value,
+            () =>
+            {
+                for (var i = 1; i < Recipes.Length; i++)
+                {
+                    clips[i] = _clips[i].Value;
+                }
+            });
         return clips;
     }
 
@@ -126,15 +145,30 @@ public sealed class GameSounds
         return -1;
     }
 
-    private static Lazy<AudioClip>[] CreateSlots()
+    private static Lazy<AudioClip>[] CreateSlots(GameSounds owner)
     {
         var slots = new Lazy<AudioClip>[Recipes.Length];
         for (var i = 0; i < Recipes.Length; i++)
         {
             var recipe = Recipes[i];
-            slots[i] = new Lazy<AudioClip>(() => new AudioClip(recipe.Name, recipe.Render(), 1, SampleRate), LazyThreadSafetyMode.ExecutionAndPublication);
+            slots[i] = new Lazy<AudioClip>(() => owner.Made(new AudioClip(recipe.Name, recipe.Render(), 1, SampleRate)), LazyThreadSafetyMode.ExecutionAndPublication);
         }
         return slots;
+    }
+
+    /// <summary>
+    /// Counts a finished clip; after the last, gives the synthesis's working buffers back to the system. Making
+    /// the 8 MB of clips takes some 130 MB of tracks, loops and rooms, mostly on the large-object heap, which the
+    /// runtime would otherwise keep committed (and resident) for the whole session, since it seldom compacts it.
+    /// </summary>
+    private AudioClip Made(AudioClip clip)
+    {
+        if (Interlocked.Increment(ref _made) == Recipes.Length)
+        {
+            // Once per process, and only what is garbage by now: the finished clips stay where they are.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
+        return clip;
     }
 
     private static string[] BuildNames()

@@ -79,14 +79,16 @@ internal static class MenuTheme
         var drumLoop = song.Loop(drums);
         // The noise of hats, snare and clap stops at 12 kHz: above that it is fizz, not shimmer.
         SampleOps.LowpassLoop(drumLoop, 12_000);
-        var bassLoop = song.Loop(bass);
-        var padLoop = song.Loop(pad);
+        // Read only sample by sample below, so folded where they lie: a 23 s loop is 4 MB a copy.
+        var bassLoop = song.LoopInPlace(bass);
+        var padLoop = song.LoopInPlace(pad);
         var leadLoop = song.Loop(lead);
-        var arpLoop = song.Loop(arp);
+        var arpLoop = song.LoopInPlace(arp);
 
-        var room = new float[mix.Length];
         var echoes = new float[mix.Length];
         LoopEffects.Send(leadLoop, echoes, new Echo(song.Seconds(0.75), 0.3f), 1f);
+        // Each echo is read once, just before the room's send takes its place.
+        var room = echoes;
         for (var i = 0; i < mix.Length; i++)
         {
             var melodic = (leadLoop[i] * 0.42f) + (echoes[i] * 0.1f);

@@ -75,6 +75,19 @@ internal sealed class Sequencer
     /// <summary>The track folded to exactly the loop's length.</summary>
     public float[] Loop(float[] track) => SampleOps.WrapTail(track, LoopLength);
 
+    /// <summary>
+    /// The track folded onto its own first <see cref="LoopLength"/> samples, with the same sums as <see cref="Loop"/>
+    /// but no second buffer; for tracks that are only read sample by sample up to the loop's length.
+    /// </summary>
+    public float[] LoopInPlace(float[] track)
+    {
+        for (var i = LoopLength; i < track.Length; i++)
+        {
+            track[i % LoopLength] += track[i];
+        }
+        return track;
+    }
+
     private readonly record struct NoteKey(IInstrument Instrument, double Midi, double Beats, float Velocity);
 
     private readonly record struct HitKey(DrumKit Kit, Drum Drum, float Velocity);

@@ -28,6 +28,14 @@ public sealed class StartBannerLoaderScene : Behaviour
     /// <summary>Work that may take a moment, done once the first frame is on screen (scene-set).</summary>
     public Action? afterFirstFrame;
 
+    /// <summary>
+    /// Whether <see cref="afterFirstFrame"/> can be done now without waiting (scene-set): until it says so the bar
+    /// moves on, and the work is done at the hand-over, or when the scene goes, at the latest.
+    /// </summary>
+    public Func<bool>? afterFirstFrameReady;
+
+    private bool _afterFirstFrameDone;
+
     /// <summary>The menu's loading, once it was asked for.</summary>
     public AsyncOperation? handOver { get; private set; }
 
@@ -76,11 +84,32 @@ public sealed class StartBannerLoaderScene : Behaviour
         Invoke(nameof(LoadMainMenu), HandOverDelay);
     }
 
-    public void LoadMainMenu() => handOver ??= SceneManager.LoadSceneAsync(MainMenuIndex);
+    public void LoadMainMenu()
+    {
+        // The menu needs what that work makes (the sounds): done now if it was still waiting.
+        DoAfterFirstFrame();
+        handOver ??= SceneManager.LoadSceneAsync(MainMenuIndex);
+    }
+
+    protected override void OnDestroy() => DoAfterFirstFrame();
 
     private IEnumerator AfterFirstFrame()
     {
         yield return null;
-        afterFirstFrame?.Invoke();
+        while (afterFirstFrameReady is { } ready && !ready())
+        {
+            yield return null;
+        }
+        DoAfterFirstFrame();
+    }
+
+    private void DoAfterFirstFrame()
+    {
+        if (_afterFirstFrameDone || afterFirstFrame is null)
+        {
+            return;
+        }
+        _afterFirstFrameDone = true;
+        afterFirstFrame();
     }
 }
