@@ -14,6 +14,9 @@ internal static class SimulationBenchmark
     // frame, and a run with the pilot touches new code for a long while (pieces, blocks, moves).
     private const int Warmup = 3600;
     private const int Frames = 3600;
+    // The engine's pools (batches, culling groups) and the game's fill over the first minutes, as piece after piece
+    // comes into view for the first time: steady play is also measured once ten minutes have been played.
+    private const int SteadyAfter = 36000;
     private const float FrameTime = 1f / 60f;
 
     public static BenchReport Run()
@@ -87,6 +90,20 @@ internal static class SimulationBenchmark
         report.Add("pilot_best_score", session.BestScore, "", "best score");
         report.Add("pilot_jumps", pilot.Jumps, "", "jumps");
         report.Add("pilot_slides", pilot.Slides, "", "slides");
+
+        for (var i = Warmup + Frames; i < SteadyAfter; i++)
+        {
+            Step(host);
+            session.AfterFrame(host);
+        }
+        var steadyBefore = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < Frames; i++)
+        {
+            Step(host);
+            session.AfterFrame(host);
+        }
+        var steady = GC.GetAllocatedBytesForCurrentThread() - steadyBefore;
+        report.Add("alloc_bytes_per_frame_10min", (double)steady / Frames, "B", "allocated per frame in the minute after ten minutes of play");
         return report;
     }
 

@@ -20,6 +20,10 @@ public sealed class RenderWorld
     private readonly Dictionary<long, RenderBatch> _batchByKey = new();
     private readonly List<RenderBatch> _liveBatches = new();
     private readonly Stack<RenderBatch> _spareBatches = new();
+    // A retired pair waits under its key, so the piece that brings it back into view finds a batch of its size;
+    // pairs not seen again for a long while (materials copied for one renderer) go to the spares.
+    private readonly Dictionary<long, RenderBatch> _idleBatchByKey = new();
+    private int _idleBatchSweepAt = MinIdleSweep;
     private RenderBatch[] _usedBatches = new RenderBatch[64];
     private readonly Dictionary<Transform, CullGroup> _groupByRoot = new(ReferenceEqualityComparer.Instance);
     // A group whose parts all went off waits for the same object: a recycled piece's parts come back to lists
@@ -553,7 +557,10 @@ public sealed class RenderWorld
         {
             return batch;
         }
-        batch = _spareBatches.Count > 0 ? _spareBatches.Pop() : new RenderBatch();
+        if (!_idleBatchByKey.Remove(key, out batch))
+        {
+            batch = _spareBatches.Count > 0 ? _spareBatches.Pop() : new RenderBatch();
+        }
         batch.Reset(mesh, material);
         batch.gathered = -1;
         _batchByKey.Add(key, batch);
@@ -586,13 +593,34 @@ public sealed class RenderWorld
             {
                 continue;
             }
-            _batchByKey.Remove(((long)b.mesh.Id << 32) | (uint)b.material.Id);
+            var key = ((long)b.mesh.Id << 32) | (uint)b.material.Id;
+            _batchByKey.Remove(key);
             _liveBatches[i] = _liveBatches[^1];
             _liveBatches.RemoveAt(_liveBatches.Count - 1);
             // A renderer still holding it sees that it stands for nothing now and looks its pair up again.
             b.Release();
-            _spareBatches.Push(b);
+            _idleBatchByKey[key] = b;
         }
+        if (_idleBatchByKey.Count >= _idleBatchSweepAt)
+        {
+            SweepIdleBatches();
+        }
+    }
+
+    /// <summary>Gathers after which an idle batch no longer waits for its pair.</summary>
+    private const int ForgottenBatchGathers = 100 * IdleBatchGathers;
+
+    private void SweepIdleBatches()
+    {
+        foreach (var (key, b) in _idleBatchByKey)
+        {
+            if (_gathers - b.gathered > ForgottenBatchGathers)
+            {
+                _idleBatchByKey.Remove(key);
+                _spareBatches.Push(b);
+            }
+        }
+        _idleBatchSweepAt = Math.Max(MinIdleSweep, _idleBatchByKey.Count * 2);
     }
 
     internal void Add(MeshRenderer r)
