@@ -24,6 +24,10 @@ internal sealed class CullGroup
     public int index;
     public bool culled;
 
+    /// <summary>The cluster of its top-level object, and its place there.</summary>
+    public CullCluster? cluster;
+    public int clusterIndex = -1;
+
     /// <summary>Seen, and its box wholly in the main view past the near cull: every part is seen without a test of its own.</summary>
     public bool inside;
 
@@ -67,6 +71,7 @@ internal sealed class CullGroup
         _hidden = false;
         _captured = -1;
         _stepFor = -1;
+        cluster?.MarkDirty();
     }
 
     /// <summary>
