@@ -4,8 +4,8 @@ using Chasebound.Engine.Core;
 namespace Chasebound.Engine.Rendering;
 
 /// <summary>
-/// The renderers under one top-level object (a track piece, a character, a pool): one box around all of them
-/// is tested first, so a piece out of view costs one test instead of one for each of its parts.
+/// The renderers under one child of a top-level object (a piece's coins, its scenery), or on the top-level object
+/// itself: one box around all of them is tested before its parts, inside the box of its top-level object's cluster.
 /// </summary>
 internal sealed class CullGroup
 {
