@@ -299,8 +299,9 @@ public sealed class RenderWorld
         for (var c = 0; c < _clusters.Count; c++)
         {
             var cluster = _clusters[c];
-            // Drawn between steps the groups' own step boxes are needed, so the cluster's live box is not used.
-            if (!stepped && cluster.TryGetBox(out var clusterBox, out var rebuilt))
+            // A cluster out of view at the last gather is tested as one box; one in view goes group by group, as its
+            // box would mostly be seen anyway. Drawn between steps the groups' own step boxes are needed.
+            if (!stepped && cluster.culled && cluster.TryGetBox(out var clusterBox, out var rebuilt))
             {
                 var anySees = hasMain && mainFrustum.Intersects(clusterBox);
                 for (var o = 0; !anySees && o < others; o++)
@@ -309,22 +310,23 @@ public sealed class RenderWorld
                 }
                 if (!anySees)
                 {
-                    // Its groups are marked once, when it goes out of view or changes, not every frame it stays out.
-                    if (!cluster.culled || rebuilt)
+                    // Its groups were marked when it went out of view; again only after something under it changed.
+                    if (rebuilt)
                     {
                         HideGroups(cluster);
                     }
-                    cluster.culled = true;
                     hiddenWithMesh += cluster.meshCount;
                     continue;
                 }
             }
-            cluster.culled = false;
             var groups = cluster.groups;
+            var allOut = !stepped;
             for (var g = 0; g < groups.Count; g++)
             {
                 hiddenWithMesh += CullGroup(groups[g], stepped, hasMain, mainFrustum, others, nearCull, eye, forward);
+                allOut &= groups[g].culled;
             }
+            cluster.culled = allOut && cluster.TryGetBox(out _, out _);
         }
         return hiddenWithMesh;
     }
