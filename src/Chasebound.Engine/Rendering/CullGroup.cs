@@ -4,8 +4,8 @@ using Chasebound.Engine.Core;
 namespace Chasebound.Engine.Rendering;
 
 /// <summary>
-/// The renderers under one top-level object (a track piece, a character, a pool): one box around all of them
-/// is tested first, so a piece out of view costs one test instead of one for each of its parts.
+/// The renderers under one child of a top-level object (a piece's coins, its scenery), or on the top-level object
+/// itself: one box around all of them is tested before its parts, inside the box of its top-level object's cluster.
 /// </summary>
 internal sealed class CullGroup
 {
@@ -23,6 +23,10 @@ internal sealed class CullGroup
     public Transform? root;
     public int index;
     public bool culled;
+
+    /// <summary>The cluster of its top-level object, and its place there.</summary>
+    public CullCluster? cluster;
+    public int clusterIndex = -1;
 
     /// <summary>Seen, and its box wholly in the main view past the near cull: every part is seen without a test of its own.</summary>
     public bool inside;
@@ -67,6 +71,7 @@ internal sealed class CullGroup
         _hidden = false;
         _captured = -1;
         _stepFor = -1;
+        cluster?.MarkDirty();
     }
 
     /// <summary>

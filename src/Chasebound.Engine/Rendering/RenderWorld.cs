@@ -31,6 +31,9 @@ public sealed class RenderWorld
     private readonly Dictionary<Transform, CullGroup> _idleByRoot = new(ReferenceEqualityComparer.Instance);
     private int _idleSweepAt = MinIdleSweep;
     private readonly List<CullGroup> _groups = new();
+    private readonly List<CullCluster> _clusters = new();
+    private readonly Dictionary<Transform, CullCluster> _clusterByTop = new(ReferenceEqualityComparer.Instance);
+    private readonly Stack<CullCluster> _spareClusters = new();
     private readonly Stack<CullGroup> _spareGroups = new();
     // Objects given a new parent since the groups were last brought up to date, and a list to read components into.
     private readonly List<Transform> _reparented = new();
@@ -189,18 +192,27 @@ public sealed class RenderWorld
 
         var visible = 0;
         // Group by group: the parts of groups no camera sees (most of a long track) cost nothing here.
-        for (var g = 0; g < _groups.Count; g++)
+        for (var c = 0; c < _clusters.Count; c++)
         {
-            var group = _groups[g];
-            if (group.culled)
+            var cluster = _clusters[c];
+            if (cluster.culled)
             {
-                // Marked unseen, with its whole group, by CullGroups.
                 continue;
             }
-            var members = group.members;
-            for (var m = 0; m < members.Count; m++)
+            var groups = cluster.groups;
+            for (var g = 0; g < groups.Count; g++)
             {
-                GatherPart(members[m], group, main, in mainFrustum, others, nearCull, alpha, ref withMesh, ref visible);
+                var group = groups[g];
+                if (group.culled)
+                {
+                    // Marked unseen, with its whole group, by CullGroups.
+                    continue;
+                }
+                var members = group.members;
+                for (var m = 0; m < members.Count; m++)
+                {
+                    GatherPart(members[m], group, main, in mainFrustum, others, nearCull, alpha, ref withMesh, ref visible);
+                }
             }
         }
         f.rendererCount = withMesh;
@@ -284,45 +296,133 @@ public sealed class RenderWorld
         }
         var stepped = _capture > 0;
         var hiddenWithMesh = 0;
-        for (var g = 0; g < _groups.Count; g++)
+        for (var c = 0; c < _clusters.Count; c++)
         {
-            var group = _groups[g];
-            Bounds box;
-            // Between two steps a part is drawn somewhere between its two captured placements.
-            group.inside = false;
-            group.insidePlanes = 0;
-            group.beyondNear = false;
-            if (stepped ? !group.TryGetStepBox(_capture, out box) : !group.TryGetBox(out box))
+            var cluster = _clusters[c];
+            // Drawn between steps the groups' own step boxes are needed, so the cluster's live box is not used.
+            if (!stepped && cluster.TryGetBox(out var clusterBox, out var rebuilt))
             {
-                group.culled = false;
-                group.Show();
-                continue;
-            }
-            var seen = hasMain && mainFrustum.Intersects(box);
-            for (var c = 0; !seen && c < others; c++)
-            {
-                seen = _otherFrustums[c].Intersects(box);
-            }
-            group.culled = !seen;
-            if (seen)
-            {
-                group.Show();
-                // Drawn at the live placements, a part's box lies in the group's, so the group's answers hold for it.
-                if (!stepped && hasMain)
+                var anySees = hasMain && mainFrustum.Intersects(clusterBox);
+                for (var o = 0; !anySees && o < others; o++)
                 {
-                    group.insidePlanes = mainFrustum.InsidePlanes(box);
-                    group.beyondNear = Beyond(box, eye, forward, nearCull);
-                    group.inside = group.insidePlanes == Frustum.AllPlanes && group.beyondNear;
+                    anySees = _otherFrustums[o].Intersects(clusterBox);
+                }
+                if (!anySees)
+                {
+                    // Its groups are marked once, when it goes out of view or changes, not every frame it stays out.
+                    if (!cluster.culled || rebuilt)
+                    {
+                        HideGroups(cluster);
+                    }
+                    cluster.culled = true;
+                    hiddenWithMesh += cluster.meshCount;
+                    continue;
                 }
             }
-            else
+            cluster.culled = false;
+            var groups = cluster.groups;
+            for (var g = 0; g < groups.Count; g++)
             {
-                // Parts are marked once when their piece goes out of view, not again every frame it stays out.
-                group.Hide();
-                hiddenWithMesh += group.meshCount;
+                hiddenWithMesh += CullGroup(groups[g], stepped, hasMain, mainFrustum, others, nearCull, eye, forward);
             }
         }
         return hiddenWithMesh;
+    }
+
+    /// <summary>Tests one group of a cluster some camera may see; returns its parts with a mesh when it is out of view.</summary>
+    private int CullGroup(CullGroup group, bool stepped, bool hasMain, in Frustum mainFrustum, int others, float nearCull, Vector3 eye,
+        Vector3 forward)
+    {
+        Bounds box;
+        // Between two steps a part is drawn somewhere between its two captured placements.
+        group.inside = false;
+        group.insidePlanes = 0;
+        group.beyondNear = false;
+        if (stepped ? !group.TryGetStepBox(_capture, out box) : !group.TryGetBox(out box))
+        {
+            group.culled = false;
+            group.Show();
+            return 0;
+        }
+        var seen = hasMain && mainFrustum.Intersects(box);
+        for (var c = 0; !seen && c < others; c++)
+        {
+            seen = _otherFrustums[c].Intersects(box);
+        }
+        group.culled = !seen;
+        if (!seen)
+        {
+            // Parts are marked once when their piece goes out of view, not again every frame it stays out.
+            group.Hide();
+            return group.meshCount;
+        }
+        group.Show();
+        // Drawn at the live placements, a part's box lies in the group's, so the group's answers hold for it.
+        if (!stepped && hasMain)
+        {
+            group.insidePlanes = mainFrustum.InsidePlanes(box);
+            group.beyondNear = Beyond(box, eye, forward, nearCull);
+            group.inside = group.insidePlanes == Frustum.AllPlanes && group.beyondNear;
+        }
+        return 0;
+    }
+
+    private static void HideGroups(CullCluster cluster)
+    {
+        var groups = cluster.groups;
+        for (var g = 0; g < groups.Count; g++)
+        {
+            var group = groups[g];
+            group.inside = false;
+            group.insidePlanes = 0;
+            group.beyondNear = false;
+            group.culled = true;
+            group.Hide();
+        }
+    }
+
+    private void AddToCluster(CullGroup group, Transform top)
+    {
+        if (!_clusterByTop.TryGetValue(top, out var cluster))
+        {
+            cluster = _spareClusters.Count > 0 ? _spareClusters.Pop() : new CullCluster();
+            cluster.Reset(top);
+            cluster.index = _clusters.Count;
+            _clusters.Add(cluster);
+            _clusterByTop.Add(top, cluster);
+        }
+        cluster.Add(group);
+    }
+
+    private void RemoveFromCluster(CullGroup group)
+    {
+        var cluster = group.cluster;
+        if (cluster is null)
+        {
+            return;
+        }
+        cluster.Remove(group);
+        if (cluster.groups.Count > 0)
+        {
+            return;
+        }
+        var last = _clusters[^1];
+        _clusters[cluster.index] = last;
+        last.index = cluster.index;
+        _clusters.RemoveAt(_clusters.Count - 1);
+        _clusterByTop.Remove(cluster.top!);
+        cluster.top = null;
+        _spareClusters.Push(cluster);
+    }
+
+    /// <summary>A group's root that went to another top-level object (keeping its depth) goes to that object's cluster.</summary>
+    private void ReclusterIfMoved(Transform t)
+    {
+        if (_groupByRoot.TryGetValue(t, out var group) && !ReferenceEquals(group.cluster?.top, t.parent ?? t))
+        {
+            RemoveFromCluster(group);
+            AddToCluster(group, t.parent ?? t);
+        }
     }
 
     /// <summary>An object of this runtime got a new parent: the renderers at and below it may belong to another group now.</summary>
@@ -366,6 +466,7 @@ public sealed class RenderWorld
             if (!t.IsDestroyed)
             {
                 RegroupBelow(t);
+                ReclusterIfMoved(t);
             }
         }
         _reparented.Clear();
@@ -408,6 +509,7 @@ public sealed class RenderWorld
             group.index = _groups.Count;
             _groups.Add(group);
             _groupByRoot.Add(root, group);
+            AddToCluster(group, root.parent ?? root);
         }
         r.group = group;
         group.Join(r);
@@ -427,6 +529,7 @@ public sealed class RenderWorld
         {
             return;
         }
+        RemoveFromCluster(group);
         // The last group fills the hole.
         var last = _groups[^1];
         _groups[group.index] = last;

@@ -83,8 +83,16 @@ public class IncrementalGatherTests
         {
             var r = scene.All[random.Next(scene.All.Count)];
             var t = r.transform;
-            switch (random.Next(8))
+            switch (random.Next(9))
             {
+                case 7:
+                    // Straight under another piece: a part keeps its depth and changes its top-level object.
+                    var home = scene.Pieces[random.Next(scene.Pieces.Length)];
+                    if (!home.IsChildOf(t))
+                    {
+                        t.SetParent(home, random.Next(2) == 0);
+                    }
+                    break;
                 case 0:
                     t.localPosition += new Vector3(random.NextSingle() - 0.5f, 0f, (random.NextSingle() - 0.5f) * 8f);
                     break;
