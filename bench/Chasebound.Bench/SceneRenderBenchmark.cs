@@ -38,6 +38,7 @@ internal static class SceneRenderBenchmark
         int drawCalls;
         int instances;
         int bareCalls;
+        int uiRuns;
         int triangles = 0;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(Width, Height, "Chasebound scene benchmark");
@@ -90,6 +91,7 @@ internal static class SceneRenderBenchmark
             drawCalls = renderer.DrawCalls;
             instances = renderer.InstancesDrawn;
             bareCalls = yardstick.DrawCalls;
+            uiRuns = ui.TextureRuns;
         }
         finally
         {
@@ -107,6 +109,7 @@ internal static class SceneRenderBenchmark
         report.Add("scene_ratio", Stats.Percentile(game, 50) / Stats.Percentile(bare, 50), "x", "game / bare (goal <= 1.10)");
         report.Add("scene_step_ms_median", Stats.Percentile(step, 50), "ms", "game step before the draw, median");
         report.Add("scene_draw_calls", drawCalls, "", "game's 3D draw calls, last frame");
+        report.Add("scene_ui_draw_calls", uiRuns, "", "UI's draw calls (runs of one texture), last frame");
         report.Add("scene_bare_draw_calls", bareCalls, "", "bare loop's draw calls (one per mesh), last frame");
         report.Add("scene_instances", instances, "", "meshes drawn, last frame");
         report.Add("scene_triangles", triangles, "", "triangles drawn, last frame");

@@ -190,7 +190,7 @@ internal sealed class DesktopApp : IDisposable
             DrawGame(runtime, view, fixedFrames ? 1f : _stepper.Alpha);
             if (_settings.ShowFrameRate)
             {
-                _frameRate.Draw(_ui.Regular, Raylib.GetFPS(), Raylib.GetScreenHeight());
+                _frameRate.Draw(_ui, Raylib.GetFPS(), Raylib.GetScreenHeight());
             }
             Frames++;
             var last = fixedFrames && Frames >= _options.Frames;

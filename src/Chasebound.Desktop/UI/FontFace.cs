@@ -18,9 +18,10 @@ internal sealed unsafe class FontFace : IGlyphMetrics, IDisposable
     private readonly float[] _advance;
     private readonly int _fallback;
 
-    private FontFace(Font font)
+    private FontFace(Font font, Rectangle? whiteTexel)
     {
         _font = font;
+        WhiteTexel = whiteTexel;
         _advance = new float[font.GlyphCount];
         Array.Fill(_latin, -1);
         for (var i = 0; i < font.GlyphCount; i++)
@@ -40,6 +41,9 @@ internal sealed unsafe class FontFace : IGlyphMetrics, IDisposable
     }
 
     public Texture2D Texture => _font.Texture;
+
+    /// <summary>A texel inside the atlas's white block, for drawing shapes from this atlas; null if it has none.</summary>
+    public Rectangle? WhiteTexel { get; }
 
     /// <summary>Latin letters with accents and the few signs a game's texts use beyond them.</summary>
     public static int[] Codepoints()
@@ -76,7 +80,27 @@ internal sealed unsafe class FontFace : IGlyphMetrics, IDisposable
             Raylib.UnloadImage(font.Glyphs[i].Image);
             font.Glyphs[i].Image = default;
         }
-        return new FontFace(font);
+        return new FontFace(font, FindWhiteTexel(font.Texture));
+    }
+
+    private static Rectangle? FindWhiteTexel(Texture2D atlas)
+    {
+        // raylib puts a 3x3 white block in the bottom-right corner of a font atlas; its middle texel stays white
+        // under bilinear filtering.
+        var image = Raylib.LoadImageFromTexture(atlas);
+        var x = atlas.Width - 2;
+        var y = atlas.Height - 2;
+        var white = true;
+        for (var dy = -1; dy <= 1 && white; dy++)
+        {
+            for (var dx = -1; dx <= 1 && white; dx++)
+            {
+                var c = Raylib.GetImageColor(image, x + dx, y + dy);
+                white = c.R == 255 && c.G == 255 && c.B == 255 && c.A == 255;
+            }
+        }
+        Raylib.UnloadImage(image);
+        return white ? new Rectangle(x, y, 1, 1) : null;
     }
 
     private int IndexOf(int codepoint)

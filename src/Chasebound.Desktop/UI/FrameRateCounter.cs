@@ -32,8 +32,11 @@ internal sealed class FrameRateCounter
         return Text;
     }
 
-    public void Draw(FontFace face, int framesPerSecond, int windowHeight)
+    public void Draw(UiPainter painter, int framesPerSecond, int windowHeight)
     {
+        // The plate from the same atlas as its figure: one draw for both.
+        var face = painter.Regular;
+        painter.UseShapesOf(face);
         var text = Show(framesPerSecond);
         var size = MathF.Max(14f, windowHeight * 0.022f);
         var width = 0f;

@@ -8,9 +8,10 @@ using Rect = Chasebound.Engine.UI.Rect;
 namespace Chasebound.Desktop.UI;
 
 /// <summary>
-/// Paints the engine's UI draw list over the 3D view. Shapes are drawn with a white texel of the font atlas, so
-/// panels and text share one texture and the whole UI goes out in a few draw calls whatever their order;
-/// only textured images change the texture. Text is laid out here, glyph by glyph, from the widget's own chars
+/// Paints the engine's UI draw list over the 3D view. Shapes are drawn with a white texel of the atlas of the
+/// face last used (the regular and the bold face each have their own atlas), so panels and the text on them share
+/// one texture and a UI in one face goes out in one draw call whatever the order; only a change of face or a
+/// textured image changes the texture. Text is laid out here, glyph by glyph, from the widget's own chars
 /// (its string, or the buffer a counter writes its digits into): no per-frame strings, marshalling or encoding.
 /// </summary>
 internal sealed class UiPainter : IDisposable
@@ -21,13 +22,15 @@ internal sealed class UiPainter : IDisposable
     private readonly FontFace _bold;
     private readonly TextureCache _textures;
     private readonly TextLayout _layout = new();
+    private FontFace? _shapesFace;
+    private uint _lastTexture;
 
     public UiPainter(string fontFolder, TextureCache textures)
     {
         _textures = textures;
         _regular = FontFace.Load(Path.Combine(fontFolder, "DejaVuSans.ttf"));
         _bold = FontFace.Load(Path.Combine(fontFolder, "DejaVuSans-Bold.ttf"));
-        UseFontAtlasForShapes(_regular);
+        UseShapesOf(_regular);
     }
 
     /// <summary>The bundled fonts beside the program.</summary>
@@ -37,32 +40,39 @@ internal sealed class UiPainter : IDisposable
 
     public FontFace Regular => _regular;
 
-    private static unsafe void UseFontAtlasForShapes(FontFace face)
+    /// <summary>
+    /// Runs of one texture in the last <see cref="Draw"/>: each is a draw call of its own in raylib's batch.
+    /// </summary>
+    public int TextureRuns { get; private set; }
+
+    /// <summary>
+    /// Shapes from here on are drawn with the white texel of <paramref name="face"/>'s atlas, so they join the
+    /// text around them in one draw. Faces without a white block leave the shapes texture as it is.
+    /// </summary>
+    public void UseShapesOf(FontFace face)
     {
-        // raylib puts a 3x3 white block in the bottom-right corner of a font atlas for exactly this.
-        var atlas = face.Texture;
-        var image = Raylib.LoadImageFromTexture(atlas);
-        var x = atlas.Width - 2;
-        var y = atlas.Height - 2;
-        var white = true;
-        for (var dy = -1; dy <= 1 && white; dy++)
+        if (ReferenceEquals(face, _shapesFace) || face.WhiteTexel is not { } texel)
         {
-            for (var dx = -1; dx <= 1 && white; dx++)
-            {
-                var c = Raylib.GetImageColor(image, x + dx, y + dy);
-                white = c.R == 255 && c.A == 255;
-            }
+            return;
         }
-        Raylib.UnloadImage(image);
-        if (white)
-        {
-            Raylib.SetShapesTexture(atlas, new Rectangle(x, y, 1, 1));
-        }
+        Raylib.SetShapesTexture(face.Texture, texel);
+        _shapesFace = face;
     }
 
     public void Draw(UIDrawList list)
     {
         CommandsDrawn = 0;
+        TextureRuns = 0;
+        _lastTexture = 0;
+        // Shapes start on the atlas of the first text, so a list that opens with a panel does not switch at once.
+        foreach (ref readonly var command in list.commands)
+        {
+            if (command.kind == UIDrawKind.Text)
+            {
+                UseShapesOf(command.bold ? _bold : _regular);
+                break;
+            }
+        }
         foreach (ref readonly var command in list.commands)
         {
             if (command.kind == UIDrawKind.Text)
@@ -81,6 +91,18 @@ internal sealed class UiPainter : IDisposable
         }
     }
 
+    /// <summary>Counts a move to another texture; <paramref name="id"/> is the texture about to be drawn with.</summary>
+    private void Uses(uint id)
+    {
+        if (id != _lastTexture)
+        {
+            _lastTexture = id;
+            TextureRuns++;
+        }
+    }
+
+    private void UsesShapes() => Uses(_shapesFace?.Texture.Id ?? 1u);
+
     private void DrawRect(in UIDrawCommand c)
     {
         if (c.rect.isEmpty || c.fillAmount <= 0f)
@@ -97,6 +119,7 @@ internal sealed class UiPainter : IDisposable
             c.GetRadialSweep(out var center, out var start, out var sweep);
             var radius = MathF.Min(c.rect.width, c.rect.height) * 0.5f;
             var end = start + sweep;
+            UsesShapes();
             Raylib.DrawCircleSector(center, radius, MathF.Min(start, end), MathF.Max(start, end), 36, color);
             return;
         }
@@ -107,6 +130,7 @@ internal sealed class UiPainter : IDisposable
             DrawTextured(c, filled, texture, color);
             return;
         }
+        UsesShapes();
         var rect = ToRaylib(filled);
         var shorter = MathF.Min(filled.width, filled.height);
         var corner = MathF.Min(c.cornerRadius, shorter * 0.5f);
@@ -121,7 +145,7 @@ internal sealed class UiPainter : IDisposable
     }
 
     /// <summary>A bright double outline just outside the focused button, readable on light and dark faces.</summary>
-    private static void DrawFocusRing(in UIDrawCommand c)
+    private void DrawFocusRing(in UIDrawCommand c)
     {
         var r = c.rect;
         var gap = MathF.Max(3f, MathF.Min(r.width, r.height) * 0.06f);
@@ -130,6 +154,7 @@ internal sealed class UiPainter : IDisposable
         var shorter = MathF.Min(outer.Width, outer.Height);
         var corner = MathF.Min(c.cornerRadius + gap + thick, shorter * 0.5f);
         var roundness = shorter > 0f ? corner * 2f / shorter : 0f;
+        UsesShapes();
         Raylib.DrawRectangleRoundedLinesEx(outer, roundness, CornerSegments, thick + 2f, new Raylib_cs.Color(22, 33, 58, 230));
         Raylib.DrawRectangleRoundedLinesEx(outer, roundness, CornerSegments, thick, new Raylib_cs.Color(255, 233, 120, 255));
     }
@@ -137,6 +162,7 @@ internal sealed class UiPainter : IDisposable
     private void DrawTextured(in UIDrawCommand c, Rect filled, EngineTexture texture, Color tint)
     {
         var gpu = _textures.Get(texture);
+        Uses(gpu.Id);
         var full = c.rect;
         // The part of the texture under the filled part of the rectangle.
         var u0 = (filled.x - full.x) / full.width;
@@ -161,6 +187,7 @@ internal sealed class UiPainter : IDisposable
             return;
         }
         var face = c.bold ? _bold : _regular;
+        Uses(face.Texture.Id);
         var size = c.fontSize;
         var rect = c.rect;
         _layout.Layout(text, size, rect.width, c.wrap, face);
@@ -197,12 +224,16 @@ internal sealed class UiPainter : IDisposable
                 pen.X += face.DrawGlyph(codepoint, pen, size, color);
             }
         }
+        UseShapesOf(face);
     }
 
     private static Rectangle ToRaylib(Rect r) => new(r.x, r.y, r.width, r.height);
 
     public void Dispose()
     {
+        // Back to raylib's own white texture before the atlases go.
+        Raylib.SetShapesTexture(default, default);
+        _shapesFace = null;
         _regular.Dispose();
         _bold.Dispose();
     }
