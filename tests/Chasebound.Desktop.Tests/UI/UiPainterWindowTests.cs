@@ -33,11 +33,7 @@ public sealed class UiPainterWindowTests : IDisposable
 
     public UiPainterWindowTests()
     {
-        _runtime = new EngineRuntime(new RuntimeOptions
-        {
-            Seed = 1, Input = new ScriptedInputDevice(), Clock = new ManualClock(new DateTime(2026, 12, 29, 12, 0, 0, DateTimeKind.Local)),
-            ScreenWidth = Width, ScreenHeight = Height,
-        });
+        _runtime = InProcessRuntime.Start(Width, Height);
         _canvas = new GameObject("Canvas").AddComponent<Canvas>();
         _canvas.referenceResolution = new Vector2(Width, Height);
     }

@@ -26,11 +26,7 @@ public sealed class SceneRendererWindowTests : IDisposable
 
     public SceneRendererWindowTests()
     {
-        _runtime = new EngineRuntime(new RuntimeOptions
-        {
-            Seed = 1, Input = new ScriptedInputDevice(), Clock = new ManualClock(new DateTime(2026, 12, 29, 12, 0, 0, DateTimeKind.Local)),
-            ScreenWidth = Width, ScreenHeight = Height,
-        });
+        _runtime = InProcessRuntime.Start(Width, Height);
         RenderSettings.skyColor = Color.black;
         RenderSettings.fog = false;
         RenderSettings.ambientLight = Color.white;
