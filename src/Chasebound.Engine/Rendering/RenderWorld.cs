@@ -42,8 +42,6 @@ public sealed class RenderWorld
     // Renderers switched on since the last gather or capture: they join their groups there, not in the game's step.
     private readonly List<MeshRenderer> _joining = new();
     private MeshRenderer[] _renderers = new MeshRenderer[256];
-    // Each slot's group beside the renderers, so a frame passes over hidden pieces without touching their parts.
-    private CullGroup?[] _slotGroups = new CullGroup?[256];
     private Frustum[] _otherFrustums = new Frustum[2];
     private int _rendererCount;
     private int _batchesUsed;
@@ -515,7 +513,6 @@ public sealed class RenderWorld
         }
         r.group = group;
         group.Join(r);
-        _slotGroups[r.slot] = group;
     }
 
     private void Leave(MeshRenderer r)
@@ -737,12 +734,10 @@ public sealed class RenderWorld
         if (_rendererCount == _renderers.Length)
         {
             Array.Resize(ref _renderers, _rendererCount * 2);
-            Array.Resize(ref _slotGroups, _renderers.Length);
         }
         r.world = this;
         r.slot = _rendererCount;
         _renderers[_rendererCount++] = r;
-        _slotGroups[r.slot] = null;
         _joining.Add(r);
         if (_joining.Count >= MaxQueuedReparents)
         {
@@ -760,10 +755,8 @@ public sealed class RenderWorld
         // The last renderer fills the hole.
         var last = _renderers[--_rendererCount];
         _renderers[slot] = last;
-        _slotGroups[slot] = _slotGroups[_rendererCount];
         last.slot = slot;
         _renderers[_rendererCount] = null!;
-        _slotGroups[_rendererCount] = null;
         r.slot = -1;
         Leave(r);
     }

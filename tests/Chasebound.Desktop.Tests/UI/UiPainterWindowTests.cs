@@ -3,8 +3,6 @@ using Chasebound.Desktop.Rendering;
 using Chasebound.Desktop.Tests.Window;
 using Chasebound.Desktop.UI;
 using Chasebound.Engine.Core;
-using Chasebound.Engine.Input;
-using Chasebound.Engine.Platform;
 using Chasebound.Engine.UI;
 using Raylib_cs;
 using Color = Chasebound.Engine.Rendering.Color;

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Chasebound.Desktop.Rendering;
 using Chasebound.Engine.Core;
-using Chasebound.Engine.Input;
-using Chasebound.Engine.Platform;
 using Chasebound.Engine.Rendering;
 using Raylib_cs;
 using Color = Chasebound.Engine.Rendering.Color;
